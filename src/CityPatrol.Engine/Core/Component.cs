@@ -54,11 +54,13 @@ public abstract class Component
     /// Called on the clone after <see cref="GameHost.Instantiate(GameObject)"/> copied this component's
     /// fields and remapped references into the clone; engine components reset run-time state here.
     /// </summary>
-    protected internal virtual void OnCloned(Component original)
+    protected virtual void OnCloned(Component original)
     {
     }
 
     /// <summary>Called by the engine right after the component was added to its object.</summary>
+    internal void InvokeCloned(Component original) => OnCloned(original);
+
     internal virtual void OnAttached()
     {
     }

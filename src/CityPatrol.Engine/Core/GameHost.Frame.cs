@@ -100,7 +100,7 @@ public sealed partial class GameHost
         {
             try
             {
-                systems[i].FixedStep(step);
+                systems[i].InvokeFixedStep(step);
             }
             catch (Exception e)
             {
@@ -122,7 +122,7 @@ public sealed partial class GameHost
         {
             try
             {
-                systems[i].LateFrame(Time.FrameDeltaTime);
+                systems[i].InvokeLateFrame(Time.FrameDeltaTime);
             }
             catch (Exception e)
             {

@@ -111,7 +111,7 @@ internal sealed partial class Lifecycle
             {
                 try
                 {
-                    b.OnDestroy();
+                    b.InvokeOnDestroy();
                 }
                 catch (Exception e)
                 {
@@ -149,7 +149,7 @@ internal sealed partial class Lifecycle
             {
                 try
                 {
-                    b.OnDestroy();
+                    b.InvokeOnDestroy();
                 }
                 catch (Exception e)
                 {

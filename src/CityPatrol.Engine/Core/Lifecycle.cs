@@ -38,7 +38,7 @@ internal sealed partial class Lifecycle
             b.IsAwake = true;
             try
             {
-                b.Awake();
+                b.InvokeAwake();
             }
             catch (Exception e)
             {
@@ -66,7 +66,7 @@ internal sealed partial class Lifecycle
 
         try
         {
-            b.OnEnable();
+            b.InvokeOnEnable();
         }
         catch (Exception e)
         {
@@ -83,7 +83,7 @@ internal sealed partial class Lifecycle
             Unregister(b);
             try
             {
-                b.OnDisable();
+                b.InvokeOnDisable();
             }
             catch (Exception e)
             {
@@ -168,7 +168,7 @@ internal sealed partial class Lifecycle
             b.IsStarted = true;
             try
             {
-                b.Start();
+                b.InvokeStart();
             }
             catch (Exception e)
             {
@@ -192,7 +192,7 @@ internal sealed partial class Lifecycle
 
             try
             {
-                b.Update();
+                b.InvokeUpdate();
             }
             catch (Exception e)
             {
@@ -216,7 +216,7 @@ internal sealed partial class Lifecycle
 
             try
             {
-                b.FixedUpdate();
+                b.InvokeFixedUpdate();
             }
             catch (Exception e)
             {
@@ -240,7 +240,7 @@ internal sealed partial class Lifecycle
 
             try
             {
-                b.LateUpdate();
+                b.InvokeLateUpdate();
             }
             catch (Exception e)
             {

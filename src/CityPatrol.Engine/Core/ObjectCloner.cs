@@ -48,7 +48,7 @@ internal static class ObjectCloner
 
         for (int i = 0; i < pairs.Count; i++)
         {
-            pairs[i].Copy.OnCloned(pairs[i].Original);
+            pairs[i].Copy.InvokeCloned(pairs[i].Original);
         }
 
         if (root.ActiveInHierarchy && scene.IsAwake)

@@ -12,18 +12,24 @@ public abstract class SceneSystem
     /// <summary>Order among the scene's systems in each pass (lower first).</summary>
     public virtual int Order => 0;
 
+    internal void InvokeFixedStep(float deltaTime) => FixedStep(deltaTime);
+
+    internal void InvokeLateFrame(float deltaTime) => LateFrame(deltaTime);
+
+    internal void InvokeShutdown() => Shutdown();
+
     /// <summary>One physics step of <paramref name="deltaTime"/> game seconds, after FixedUpdate.</summary>
-    protected internal virtual void FixedStep(float deltaTime)
+    protected virtual void FixedStep(float deltaTime)
     {
     }
 
     /// <summary>Once per frame after LateUpdate and before drawing (interpolation, particle motion).</summary>
-    protected internal virtual void LateFrame(float deltaTime)
+    protected virtual void LateFrame(float deltaTime)
     {
     }
 
     /// <summary>The scene has ended; release what the system holds.</summary>
-    protected internal virtual void Shutdown()
+    protected virtual void Shutdown()
     {
     }
 }

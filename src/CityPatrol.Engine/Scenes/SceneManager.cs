@@ -169,7 +169,7 @@ public sealed class SceneManager
         {
             try
             {
-                scene.Systems[i].Shutdown();
+                scene.Systems[i].InvokeShutdown();
             }
             catch (Exception e)
             {
