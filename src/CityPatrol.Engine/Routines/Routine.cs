@@ -29,4 +29,7 @@ public sealed class Routine
     internal long SetStamp { get; set; }
 
     internal Routine? WaitingOn { get; set; }
+
+    /// <summary>The routine waiting for this one, resumed as soon as this one completes.</summary>
+    internal Routine? Waiter { get; set; }
 }

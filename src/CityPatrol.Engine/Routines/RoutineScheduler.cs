@@ -161,6 +161,7 @@ internal sealed class RoutineScheduler
             if (!more)
             {
                 Finish(r);
+                ResumeWaiter(r);
                 return;
             }
 
@@ -182,6 +183,7 @@ internal sealed class RoutineScheduler
                     if (other != null && other.IsRunning)
                     {
                         r.WaitingOn = other;
+                        other.Waiter = r;
                         return;
                     }
 
@@ -190,6 +192,17 @@ internal sealed class RoutineScheduler
                 default:
                     return;
             }
+        }
+    }
+
+    /// <summary>A parent waiting on a routine that just completed carries on in the same pass.</summary>
+    private void ResumeWaiter(Routine finished)
+    {
+        Routine? waiter = finished.Waiter;
+        finished.Waiter = null;
+        if (waiter != null && waiter.IsRunning && waiter.WaitingOn == finished)
+        {
+            Step(waiter);
         }
     }
 
