@@ -122,6 +122,12 @@ public sealed partial class GameHost : IDisposable
         FlushSaves();
     }
 
+    /// <summary>Raised when the game releases assets no longer in use (scene changes); the renderer drops caches.</summary>
+    public event Action? AssetsReleased;
+
+    /// <summary>Releases assets that are no longer in use (GPU caches of the host's renderer).</summary>
+    public void ReleaseUnusedAssets() => AssetsReleased?.Invoke();
+
     /// <summary>The platform flush: commits pending save-store writes and pushes the log out.</summary>
     public void FlushSaves()
     {

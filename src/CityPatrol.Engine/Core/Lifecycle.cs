@@ -160,7 +160,8 @@ internal sealed partial class Lifecycle
         {
             Behaviour b = startsRunning[i];
             b.StartQueued = false;
-            if (b.IsDestroyed || !b.IsLive || b.IsStarted)
+            // An object already queued for destruction (a duplicate removing itself in Awake) never starts.
+            if (b.IsDestroyed || !b.IsLive || b.IsStarted || b.GameObject.DestroyQueued)
             {
                 continue;
             }
