@@ -1,0 +1,68 @@
+using System.Diagnostics;
+using System.Globalization;
+using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Engine.Save;
+
+namespace CityPatrol.Bench.Suites;
+
+/// <summary>
+/// What a save-store flush costs on a real file: the median of many commits of 100 changed
+/// keys, and of 1 changed key (the usual save after a reward).
+/// </summary>
+public static class SaveBenchmark
+{
+    private const int WarmupCommits = 5;
+    private const int MeasuredCommits = 50;
+
+    public static void Run(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        string folder = Path.Combine(Path.GetTempPath(),
+            "citypatrol-bench-save-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            Measure.Print(output, "save_100_keys_ms", MedianCommitMs(Path.Combine(folder, "hundred.db"), 100), "ms");
+            Measure.Print(output, "save_1_key_ms", MedianCommitMs(Path.Combine(folder, "one.db"), 1), "ms");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    /// <summary>Median milliseconds of one Save() with every key changed; NaN when a save fails.</summary>
+    private static double MedianCommitMs(string path, int keysPerCommit)
+    {
+        using var store = new SaveStore(path, new Log());
+        var keys = new string[keysPerCommit];
+        for (int i = 0; i < keys.Length; i++)
+        {
+            keys[i] = "key" + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        var samples = new List<double>(MeasuredCommits);
+        for (int round = 0; round < WarmupCommits + MeasuredCommits; round++)
+        {
+            for (int i = 0; i < keys.Length; i++)
+            {
+                store.SetInt(keys[i], (round * keys.Length) + i);
+            }
+
+            long start = Stopwatch.GetTimestamp();
+            if (!store.Save())
+            {
+                return double.NaN;
+            }
+
+            if (round >= WarmupCommits)
+            {
+                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        return Measure.Median(samples);
+    }
+}
