@@ -21,8 +21,8 @@ public static class SaveBenchmark
             "citypatrol-bench-save-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
         try
         {
-            Measure.Print(output, "save_100_keys_ms", MedianCommitMs(Path.Combine(folder, "hundred.db"), 100), "ms");
-            Measure.Print(output, "save_1_key_ms", MedianCommitMs(Path.Combine(folder, "one.db"), 1), "ms");
+            Print(output, "save_100_keys_ms", MedianCommitMs(Path.Combine(folder, "hundred.db"), 100));
+            Print(output, "save_1_key_ms", MedianCommitMs(Path.Combine(folder, "one.db"), 1));
         }
         finally
         {
@@ -43,7 +43,7 @@ public static class SaveBenchmark
             keys[i] = "key" + i.ToString(CultureInfo.InvariantCulture);
         }
 
-        var samples = new List<double>(MeasuredCommits);
+        var samples = new double[MeasuredCommits];
         for (int round = 0; round < WarmupCommits + MeasuredCommits; round++)
         {
             for (int i = 0; i < keys.Length; i++)
@@ -59,10 +59,14 @@ public static class SaveBenchmark
 
             if (round >= WarmupCommits)
             {
-                samples.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                samples[round - WarmupCommits] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
         }
 
-        return Measure.Median(samples);
+        Array.Sort(samples);
+        return samples[MeasuredCommits / 2];
     }
+
+    private static void Print(TextWriter output, string name, double milliseconds) =>
+        output.WriteLine(name + ": " + milliseconds.ToString("0.###", CultureInfo.InvariantCulture) + " ms");
 }
