@@ -1,0 +1,184 @@
+using System;
+using System.Collections.Generic;
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using System.IO;
+using CityPatrol.Engine.Platform;
+
+namespace CityPatrol.Desktop.CommandLine;
+
+/// <summary>
+/// The game's command line. Reading it never starts anything: it gives the checked launch arguments,
+/// or prints help, the version or what was wrong and gives the exit code.
+/// </summary>
+internal static class DesktopCommandLine
+{
+    /// <summary>The smallest window the game opens.</summary>
+    public const int MinimumWindowWidth = 640;
+
+    /// <summary>The smallest window the game opens.</summary>
+    public const int MinimumWindowHeight = 360;
+
+    /// <summary>The largest window side the game accepts.</summary>
+    public const int MaximumWindowSide = 16384;
+
+    /// <summary>
+    /// Reads <paramref name="args"/>. <paramref name="sceneNames"/> are the registered scenes in build order
+    /// (for --scene and the help text); help and version go to <paramref name="output"/>, mistakes to
+    /// <paramref name="error"/>.
+    /// </summary>
+    public static CommandLineOutcome Parse(IReadOnlyList<string> args, IReadOnlyList<string> sceneNames,
+        TextWriter output, TextWriter error)
+    {
+        var options = new DesktopOptions();
+        RootCommand root = options.CreateRootCommand(sceneNames);
+        ParseResult result = root.Parse(args);
+        var invocation = new InvocationConfiguration { Output = output, Error = error };
+
+        if (result.Errors.Count > 0 || result.Action is ParseErrorAction)
+        {
+            return Fail(error, result.Errors);
+        }
+
+        if (result.Action != root.Action)
+        {
+            // --help or --version: answered here, the game does not start.
+            result.Invoke(invocation);
+            return CommandLineOutcome.Exit(0);
+        }
+
+        var problems = new List<string>();
+        string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
+        string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
+        if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
+        {
+            problems.Add("--fullscreen and --windowed cannot be used together.");
+        }
+
+        if (problems.Count > 0)
+        {
+            return Fail(error, problems);
+        }
+
+        return CommandLineOutcome.Run(new LaunchArguments
+        {
+            Folders = DataFolders.ForCurrentUser(result.GetValue(options.DataDir)),
+            Fullscreen = result.GetValue(options.Fullscreen) ? true : result.GetValue(options.Windowed) ? false : null,
+            Width = result.GetValue(options.Width),
+            Height = result.GetValue(options.Height),
+            Offline = result.GetValue(options.Offline),
+            Seed = result.GetValue(options.Seed),
+            Scene = scene,
+            Frames = result.GetValue(options.Frames),
+            ScreenshotPath = screenshot,
+            NoAudio = result.GetValue(options.NoAudio),
+            Coins = result.GetValue(options.Coins),
+        });
+    }
+
+    /// <summary>The registered scene a --scene value names: exact, else by case-insensitive match.</summary>
+    private static string? ResolveScene(string? requested, IReadOnlyList<string> sceneNames, List<string> problems)
+    {
+        if (requested == null)
+        {
+            return null;
+        }
+
+        string? folded = null;
+        for (int i = 0; i < sceneNames.Count; i++)
+        {
+            if (string.Equals(sceneNames[i], requested, StringComparison.Ordinal))
+            {
+                return sceneNames[i];
+            }
+
+            if (string.Equals(sceneNames[i], requested, StringComparison.OrdinalIgnoreCase))
+            {
+                folded ??= sceneNames[i];
+            }
+        }
+
+        if (folded == null)
+        {
+            problems.Add("--scene: there is no scene \"" + requested + "\". Scenes: " + string.Join(", ", sceneNames) + ".");
+        }
+
+        return folded;
+    }
+
+    private static string? ResolveScreenshot(string? path, List<string> problems)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            problems.Add("--screenshot: \"" + path + "\" is not a usable file name.");
+            return null;
+        }
+
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        {
+            problems.Add("--screenshot: the file must end in .png (got \"" + path + "\").");
+            return null;
+        }
+
+        return Path.GetFullPath(path);
+    }
+
+    private static CommandLineOutcome Fail(TextWriter error, IReadOnlyList<ParseError> errors)
+    {
+        var lines = new List<string>(errors.Count);
+        for (int i = 0; i < errors.Count; i++)
+        {
+            lines.Add(errors[i].Message);
+        }
+
+        return Fail(error, lines);
+    }
+
+    private static CommandLineOutcome Fail(TextWriter error, List<string> problems)
+    {
+        foreach (string problem in problems)
+        {
+            error.WriteLine("CityPatrol: " + problem);
+        }
+
+        error.WriteLine("Run with --help to see the options.");
+        return CommandLineOutcome.Exit(CommandLineOutcome.UsageError);
+    }
+
+    /// <summary>
+    /// Reads an option's whole number and checks its range, with a message a player understands when it is
+    /// not a number or out of range.
+    /// </summary>
+    internal static int? WholeNumber(ArgumentResult result, int minimum, int maximum)
+    {
+        string name = result.Parent is OptionResult option ? option.Option.Name : "value";
+        if (result.Tokens.Count == 0)
+        {
+            return null;
+        }
+
+        string text = result.Tokens[0].Value;
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            result.AddError(name + " needs a whole number (got \"" + text + "\").");
+            return null;
+        }
+
+        if (value < minimum || value > maximum)
+        {
+            result.AddError(maximum == int.MaxValue
+                ? name + " must be at least " + minimum + " (got " + value + ")."
+                : name + " must be between " + minimum + " and " + maximum + " (got " + value + ").");
+            return null;
+        }
+
+        return value;
+    }
+}

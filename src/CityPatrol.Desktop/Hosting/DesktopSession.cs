@@ -1,0 +1,186 @@
+using System;
+using System.Runtime.InteropServices;
+using CityPatrol.Desktop.CommandLine;
+using CityPatrol.Desktop.Input;
+using CityPatrol.Desktop.Settings;
+using CityPatrol.Desktop.UI;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Engine.Input;
+using Raylib_cs;
+
+namespace CityPatrol.Desktop.Hosting;
+
+/// <summary>
+/// The open window and what draws into it, listens to it and plays through it, and the frame loop that
+/// drives the host.
+/// </summary>
+internal sealed class DesktopSession : IDisposable
+{
+    /// <summary>Frame time of a fixed-frame run (--frames).</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>Frame rate when the game asks for none.</summary>
+    public const int DefaultFrameRate = 60;
+
+    private readonly GameHost host;
+    private readonly LaunchArguments arguments;
+    private readonly DesktopSettings settings;
+    private readonly Log log;
+    private readonly GameWindow window;
+    private readonly UiFonts fonts;
+    private readonly Screenshots screenshots;
+    private readonly DesktopFrameRenderer renderer;
+    private readonly RaylibInput input = new();
+    private readonly PosixSignalRegistration[] stopSignals;
+    private int appliedFrameRate = int.MinValue;
+    private volatile bool stopRequested;
+
+    private DesktopSession(GameHost host, LaunchArguments arguments, DesktopSettings settings, Log log)
+    {
+        this.host = host;
+        this.arguments = arguments;
+        this.settings = settings;
+        this.log = log;
+        window = GameWindow.Open(settings, arguments, arguments.Folders.Screenshots, log);
+        fonts = UiFonts.Load(log);
+        screenshots = new Screenshots(arguments.Folders.Screenshots, log);
+        renderer = new DesktopFrameRenderer(new UiPainter(fonts), screenshots, log);
+        host.Renderer = renderer;
+
+        // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
+        stopSignals =
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal),
+        ];
+    }
+
+    /// <summary>Opens the window (raylib's messages go to the log from here on).</summary>
+    public static DesktopSession Open(GameHost host, LaunchArguments arguments, DesktopSettings settings, Log log)
+    {
+        RaylibLog.RouteTo(log);
+        return new DesktopSession(host, arguments, settings, log);
+    }
+
+    /// <summary>Runs frames until the player closes the window, the game quits or --frames are done.</summary>
+    public int RunLoop()
+    {
+        int frame = 0;
+        while (true)
+        {
+            if (host.QuitRequested)
+            {
+                log.Info("The game quit.");
+                break;
+            }
+
+            if (stopRequested)
+            {
+                log.Info("Stopped by a signal.");
+                host.Quit();
+                break;
+            }
+
+            if (Raylib.WindowShouldClose())
+            {
+                log.Info("The window was closed.");
+                host.Quit();
+                break;
+            }
+
+            if (RaylibLog.FatalSeen)
+            {
+                log.Error("The window library failed; the game stops.");
+                return DesktopGame.Failed;
+            }
+
+            if (arguments.Frames is int frames && frame >= frames)
+            {
+                log.Info("Ran " + frames + " frames.");
+                break;
+            }
+
+            RunFrame(isLast: arguments.Frames is int total && frame == total - 1);
+            frame++;
+        }
+
+        if (arguments.ScreenshotPath != null && !renderer.Captured)
+        {
+            // The loop ended before a known last frame: keep the frame the window shows now.
+            screenshots.SaveScreen(arguments.ScreenshotPath);
+        }
+
+        screenshots.CollectRaylibCaptures();
+        return 0;
+    }
+
+    /// <summary>The settings with the window's current size and mode, for the settings file.</summary>
+    public DesktopSettings RememberedSettings() => window.Remembered(settings);
+
+    public void Dispose()
+    {
+        foreach (PosixSignalRegistration registration in stopSignals)
+        {
+            registration.Dispose();
+        }
+
+        host.Renderer = null;
+        fonts.Dispose();
+        GameWindow.Close();
+    }
+
+    private void OnStopSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        stopRequested = true;
+    }
+
+    private void RunFrame(bool isLast)
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != host.HasFocus)
+        {
+            log.Info(focused ? "The window has the focus again." : "The window lost the focus: saves flushed, sound muted.");
+            host.SetFocus(focused);
+        }
+
+        window.Track();
+        input.Publish(host.Input);
+        HandleWindowKeys();
+        ApplyFrameRate();
+        if (isLast && arguments.ScreenshotPath != null)
+        {
+            renderer.CapturePath = arguments.ScreenshotPath;
+        }
+
+        host.RunFrame(arguments.Frames != null ? FixedFrameTime : Raylib.GetFrameTime());
+    }
+
+    private void HandleWindowKeys()
+    {
+        InputState keys = host.Input;
+        bool altHeld = keys.GetKey(Key.LeftAlt) || keys.GetKey(Key.RightAlt);
+        if (keys.GetKeyDown(Key.F11) || (altHeld && keys.GetKeyDown(Key.Enter)))
+        {
+            window.ToggleFullscreen();
+        }
+
+        if (keys.GetKeyDown(Key.F12))
+        {
+            // raylib wrote its capture at the end of the frame that saw the press.
+            screenshots.CollectRaylibCaptures();
+        }
+    }
+
+    /// <summary>Follows the game's target frame rate; a fixed-frame run is not held back.</summary>
+    private void ApplyFrameRate()
+    {
+        int wanted = arguments.Frames != null ? 0 : host.TargetFrameRate > 0 ? host.TargetFrameRate : DefaultFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+}

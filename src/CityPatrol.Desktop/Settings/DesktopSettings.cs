@@ -1,0 +1,31 @@
+using System.Collections.Generic;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace CityPatrol.Desktop.Settings;
+
+/// <summary>
+/// The player's settings kept between runs (window size and mode). Entries this build does not know are
+/// kept as they are and written back, so an older build never drops a newer one's settings.
+/// </summary>
+internal sealed record DesktopSettings
+{
+    public const int DefaultWindowWidth = 1280;
+
+    public const int DefaultWindowHeight = 720;
+
+    /// <summary>Width of the window when it is not fullscreen.</summary>
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+
+    /// <summary>Height of the window when it is not fullscreen.</summary>
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+
+    /// <summary>Borderless fullscreen.</summary>
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Entries of the file that this build does not read.</summary>
+    [JsonExtensionData]
+    public Dictionary<string, JsonElement>? OtherEntries { get; set; }
+
+    public static DesktopSettings Defaults { get; } = new();
+}
