@@ -1,10 +1,109 @@
+using System.Collections.Generic;
 using CityPatrol.Engine.Core;
+using Jitter2.Collision.Shapes;
 
 namespace CityPatrol.Engine.Physics;
 
-/// <summary>A collision shape on an object; solid, or a trigger volume that reports overlaps.</summary>
+/// <summary>
+/// A collision shape on an object; solid, or a trigger volume that reports overlaps. Colliders on an object
+/// with a <see cref="Rigidbody"/>, or on its children, move with that body and form one compound body;
+/// colliders with no rigid body above them are static geometry that follows its transform when moved.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    private bool isTrigger;
+
     /// <summary>A trigger reports enter and exit and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger != value)
+            {
+                isTrigger = value;
+                GeometryChanged();
+            }
+        }
+    }
+
+    /// <summary>The collider's geometry.</summary>
+    public abstract ColliderKind Kind { get; }
+
+    /// <summary>The rigid body this collider moves with, or null for static geometry.</summary>
+    public Rigidbody? AttachedRigidbody => Body != null ? Body.Owner : FindOwner();
+
+    /// <summary>True while the collider takes part in its scene's physics world.</summary>
+    public bool IsInWorld => Body != null;
+
+    internal PhysicsWorld? World { get; set; }
+
+    internal PhysicsBody? Body { get; set; }
+
+    internal List<RigidBodyShape> Shapes { get; private set; } = new();
+
+    /// <summary>Identity within the world; a fresh one on every registration.</summary>
+    internal int Id { get; set; }
+
+    internal bool Registered { get; set; }
+
+    internal bool PendingAttach { get; set; }
+
+    internal int TriggerPairCount { get; set; }
+
+    internal int QueryStamp { get; set; }
+
+    /// <summary>Adds the collider's Jitter shapes, placed in the frame of the body that carries them.</summary>
+    internal abstract void BuildShapes(in ShapeFrame frame, List<RigidBodyShape> shapes);
+
+    /// <summary>The nearest rigid body on this object or above it.</summary>
+    internal Rigidbody? FindOwner()
+    {
+        for (Transform? t = Transform; t != null; t = t.Parent)
+        {
+            Rigidbody? body = t.GameObject.GetComponent<Rigidbody>();
+            if (body != null)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The size or placement changed: rebuild the shapes before the next step or query.</summary>
+    protected void GeometryChanged()
+    {
+        if (Registered && World != null)
+        {
+            World.Refresh(this);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        World = Scene.GetOrAddSystem<PhysicsWorld>();
+        World.Register(this);
+    }
+
+    protected override void OnDisable() => World?.Unregister(this);
+
+    internal override void OnRemoved()
+    {
+        base.OnRemoved();
+        World?.Unregister(this);
+    }
+
+    protected override void OnCloned(Component original)
+    {
+        base.OnCloned(original);
+        World = null;
+        Body = null;
+        Shapes = new List<RigidBodyShape>();
+        Id = 0;
+        Registered = false;
+        PendingAttach = false;
+        TriggerPairCount = 0;
+        QueryStamp = 0;
+    }
 }

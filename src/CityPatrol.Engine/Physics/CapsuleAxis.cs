@@ -1,0 +1,9 @@
+namespace CityPatrol.Engine.Physics;
+
+/// <summary>The local axis along which a capsule stands.</summary>
+public enum CapsuleAxis
+{
+    X,
+    Y,
+    Z,
+}

@@ -1,0 +1,17 @@
+namespace CityPatrol.Engine.Physics;
+
+/// <summary>How a force passed to a rigid body is applied.</summary>
+public enum ForceMode
+{
+    /// <summary>A force in newtons, applied over the next physics step (mass matters).</summary>
+    Force,
+
+    /// <summary>An acceleration in m/s², applied over the next physics step (mass ignored).</summary>
+    Acceleration,
+
+    /// <summary>An instantaneous impulse in N·s (mass matters).</summary>
+    Impulse,
+
+    /// <summary>An instantaneous change of velocity in m/s (mass ignored).</summary>
+    VelocityChange,
+}

@@ -1,0 +1,8 @@
+namespace CityPatrol.Engine.Physics;
+
+internal enum PhysicsEventKind
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerExit,
+}

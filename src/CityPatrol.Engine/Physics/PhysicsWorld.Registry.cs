@@ -1,0 +1,399 @@
+using System.Collections.Generic;
+using System.Numerics;
+using CityPatrol.Engine.Core;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace CityPatrol.Engine.Physics;
+
+/// <summary>
+/// Registration. Components register in OnEnable and leave in OnDisable; building is deferred to the
+/// next step or query, so that the order in which an object's components wake does not matter. Leaving is
+/// immediate and silent: no exit or other callback is sent for a collider that left.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<Rigidbody> pendingBodies = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<PhysicsBody> staticBodies = new();
+    private readonly List<PhysicsBody> triggerBodies = new();
+    private readonly List<RigidBodyShape> shapeScratch = new();
+    private readonly List<Collider> colliderScratch = new();
+    private int nextColliderId = 1;
+    private bool depthOrderDirty;
+
+    /// <summary>Rigid bodies in the world, parents before children.</summary>
+    internal List<Rigidbody> Rigidbodies => rigidbodies;
+
+    internal void Register(Collider c)
+    {
+        if (disposed || (c.Registered && c.World == this))
+        {
+            return;
+        }
+
+        c.World = this;
+        c.Registered = true;
+        c.Id = nextColliderId++;
+        QueueAttach(c);
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (!c.Registered || c.World != this)
+        {
+            return;
+        }
+
+        c.Registered = false;
+        if (c.PendingAttach)
+        {
+            pendingColliders.Remove(c);
+            c.PendingAttach = false;
+        }
+
+        Detach(c);
+        DropPairs(c);
+    }
+
+    /// <summary>Rebuilds a collider whose geometry or trigger flag changed (it counts as a new collider).</summary>
+    internal void Refresh(Collider c)
+    {
+        Unregister(c);
+        if (c.IsActiveAndEnabled)
+        {
+            Register(c);
+        }
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        if (disposed || (rb.Registered && rb.World == this))
+        {
+            return;
+        }
+
+        rb.World = this;
+        rb.Registered = true;
+        pendingBodies.Add(rb);
+    }
+
+    internal void Unregister(Rigidbody rb)
+    {
+        if (!rb.Registered || rb.World != this)
+        {
+            return;
+        }
+
+        rb.Registered = false;
+        pendingBodies.Remove(rb);
+        PhysicsBody? body = rb.Body;
+        if (body == null)
+        {
+            return;
+        }
+
+        // Its colliders stay registered and find a new home (a rigid body above, or static) at the next flush.
+        colliderScratch.Clear();
+        colliderScratch.AddRange(body.Colliders);
+        colliderScratch.AddRange(body.Triggers);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            Collider c = colliderScratch[i];
+            Detach(c);
+            DropPairs(c);
+            QueueAttach(c);
+        }
+
+        colliderScratch.Clear();
+        RemoveJitterBody(body);
+        rigidbodies.Remove(rb);
+        rb.Body = null;
+        JointsLost(body);
+    }
+
+    /// <summary>Builds what registered since the last step.</summary>
+    private void Flush()
+    {
+        if (pendingBodies.Count > 0)
+        {
+            for (int i = 0; i < pendingBodies.Count; i++)
+            {
+                Rigidbody rb = pendingBodies[i];
+                if (rb.Registered && rb.Body == null)
+                {
+                    CreateBody(rb);
+                }
+            }
+
+            pendingBodies.Clear();
+        }
+
+        if (pendingColliders.Count > 0)
+        {
+            for (int i = 0; i < pendingColliders.Count; i++)
+            {
+                Collider c = pendingColliders[i];
+                c.PendingAttach = false;
+                if (c.Registered && c.Body == null)
+                {
+                    Attach(c);
+                }
+            }
+
+            pendingColliders.Clear();
+        }
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            PhysicsBody? body = rigidbodies[i].Body;
+            if (body is { MassDirty: true })
+            {
+                body.ApplyMass();
+            }
+        }
+
+        if (depthOrderDirty)
+        {
+            SortByDepth();
+        }
+
+        if (pendingJoints.Count > 0)
+        {
+            BuildPendingJoints();
+        }
+    }
+
+    private void QueueAttach(Collider c)
+    {
+        if (!c.PendingAttach)
+        {
+            c.PendingAttach = true;
+            pendingColliders.Add(c);
+        }
+    }
+
+    private void CreateBody(Rigidbody rb)
+    {
+        RigidBody jb = world.CreateRigidBody();
+        var body = new PhysicsBody(this, jb, rb.Transform, rb, null, isTrigger: false);
+        jb.Position = rb.Transform.Position;
+        jb.Orientation = rb.Transform.Rotation;
+        jb.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        jb.BeginCollide += onBeginCollide;
+        jb.EndCollide += onEndCollide;
+        rb.Body = body;
+        rb.Transform.HasChanged = false;
+        body.ApplySettings();
+        body.ApplyMass();
+        if (!rb.IsKinematic)
+        {
+            jb.Velocity = rb.PendingVelocity;
+            jb.AngularVelocity = rb.PendingAngularVelocity;
+        }
+
+        rb.ResetInterpolation();
+        rb.Depth = DepthOf(rb.Transform);
+        rigidbodies.Add(rb);
+        depthOrderDirty = true;
+
+        // Colliders that woke before this body (or belonged to another) move onto it.
+        colliderScratch.Clear();
+        rb.GameObject.GetComponentsInChildren(colliderScratch);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            Collider c = colliderScratch[i];
+            if (c.Registered && c.World == this && c.Body?.Owner != rb && c.FindOwner() == rb)
+            {
+                Detach(c);
+                DropPairs(c);
+                QueueAttach(c);
+            }
+        }
+
+        colliderScratch.Clear();
+        JointsGained(rb);
+    }
+
+    private void Attach(Collider c)
+    {
+        Rigidbody? owner = c.FindOwner();
+        if (owner != null && owner.Body == null)
+        {
+            // The rigid body is disabled or not built yet; it adopts the collider when it is.
+            return;
+        }
+
+        shapeScratch.Clear();
+        if (c.IsTrigger || owner == null)
+        {
+            ShapeFrame frame = new(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
+            c.BuildShapes(frame, shapeScratch);
+            RigidBody jb = world.CreateRigidBody();
+            var body = new PhysicsBody(this, jb, c.Transform, owner, c, c.IsTrigger)
+            {
+                BuiltScale = c.Transform.LossyScale,
+            };
+            jb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            jb.Position = c.Transform.Position;
+            jb.Orientation = c.Transform.Rotation;
+            jb.MotionType = owner != null ? MotionType.Kinematic : MotionType.Static;
+            List<PhysicsBody> list = c.IsTrigger ? triggerBodies : staticBodies;
+            body.ListIndex = list.Count;
+            list.Add(body);
+            owner?.Body!.Triggers.Add(c);
+            c.Body = body;
+        }
+        else
+        {
+            PhysicsBody body = owner.Body!;
+            Transform frameTransform = owner.Transform;
+            Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
+            Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
+            Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
+            c.BuildShapes(new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true), shapeScratch);
+            body.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            body.Colliders.Add(c);
+            body.MassDirty = true;
+            c.Body = body;
+        }
+
+        c.Transform.HasChanged = false;
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            c.Shapes.Add(shapeScratch[i]);
+            shapeOwners[shapeScratch[i].ShapeId] = c;
+        }
+
+        shapeScratch.Clear();
+    }
+
+    private void Detach(Collider c)
+    {
+        PhysicsBody? body = c.Body;
+        if (body == null)
+        {
+            return;
+        }
+
+        for (int i = 0; i < c.Shapes.Count; i++)
+        {
+            shapeOwners.Remove(c.Shapes[i].ShapeId);
+        }
+
+        if (body.Single == c)
+        {
+            body.Owner?.Body?.Triggers.Remove(c);
+            RemoveJitterBody(body);
+        }
+        else if (!disposed)
+        {
+            for (int i = 0; i < c.Shapes.Count; i++)
+            {
+                body.Body.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+            }
+
+            body.Colliders.Remove(c);
+            body.MassDirty = true;
+        }
+
+        c.Shapes.Clear();
+        c.Body = null;
+    }
+
+    private void RemoveJitterBody(PhysicsBody body)
+    {
+        if (body.ListIndex >= 0)
+        {
+            List<PhysicsBody> list = body.IsTrigger ? triggerBodies : staticBodies;
+            int last = list.Count - 1;
+            PhysicsBody moved = list[last];
+            list[body.ListIndex] = moved;
+            moved.ListIndex = body.ListIndex;
+            list.RemoveAt(last);
+            body.ListIndex = -1;
+        }
+
+        if (!disposed)
+        {
+            body.Body.BeginCollide -= onBeginCollide;
+            body.Body.EndCollide -= onEndCollide;
+            world.Remove(body.Body);
+        }
+    }
+
+    private void SortByDepth()
+    {
+        // Insertion sort: the list is nearly sorted and only changes when bodies come or go.
+        for (int i = 1; i < rigidbodies.Count; i++)
+        {
+            Rigidbody item = rigidbodies[i];
+            int j = i - 1;
+            while (j >= 0 && rigidbodies[j].Depth > item.Depth)
+            {
+                rigidbodies[j + 1] = rigidbodies[j];
+                j--;
+            }
+
+            rigidbodies[j + 1] = item;
+        }
+
+        depthOrderDirty = false;
+    }
+
+    private static int DepthOf(Transform t)
+    {
+        int depth = 0;
+        for (Transform? p = t.Parent; p != null; p = p.Parent)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    private void CollectMovedComponents(List<Behaviour> movers)
+    {
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            if (rigidbodies[i].Scene != Scene)
+            {
+                movers.Add(rigidbodies[i]);
+            }
+        }
+
+        foreach (KeyValuePair<ulong, Collider> entry in shapeOwners)
+        {
+            Collider c = entry.Value;
+            if (c.Scene != Scene && !movers.Contains(c))
+            {
+                movers.Add(c);
+            }
+        }
+
+        for (int i = 0; i < joints.Count; i++)
+        {
+            if (joints[i].Scene != Scene)
+            {
+                movers.Add(joints[i]);
+            }
+        }
+
+        for (int i = 0; i < movers.Count; i++)
+        {
+            switch (movers[i])
+            {
+                case Collider c:
+                    Unregister(c);
+                    break;
+                case Rigidbody r:
+                    Unregister(r);
+                    break;
+                case Joint j:
+                    Unregister(j);
+                    break;
+            }
+        }
+    }
+}
