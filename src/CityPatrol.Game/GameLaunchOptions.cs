@@ -1,0 +1,20 @@
+using CityPatrol.Game.Ads.Sdk;
+using CityPatrol.Game.Settings;
+
+namespace CityPatrol.Game;
+
+/// <summary>How the host starts the game: shipped settings and debug switches from the command line.</summary>
+public sealed record GameLaunchOptions
+{
+    /// <summary>Shipped settings (web addresses, advertisement units).</summary>
+    public GameSettings Settings { get; init; } = GameSettings.Defaults;
+
+    /// <summary>Debug: set the coin balance to this before the first scene.</summary>
+    public int? Coins { get; init; }
+
+    /// <summary>The advertising SDK; none installed means adverts are never ready.</summary>
+    public IAdvertisingSdk? Ads { get; init; }
+
+    /// <summary>The scene to start in; null for the build's first scene.</summary>
+    public string? StartScene { get; init; }
+}

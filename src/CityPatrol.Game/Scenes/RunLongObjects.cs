@@ -1,0 +1,19 @@
+using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads;
+using CityPatrol.Game.Flow;
+
+namespace CityPatrol.Game.Scenes;
+
+/// <summary>
+/// The objects that live for the whole run. The first scene holds them; loading it again creates copies
+/// that remove themselves (the game manager excepted, which only adds a harmless kept-alive object).
+/// </summary>
+public static class RunLongObjects
+{
+    public static void Add(Scene scene)
+    {
+        scene.Create("DontDestroy").Add<DontDestroy>();
+        scene.Create("GameManager").Add<GameManager>();
+        scene.Create("Reklam").Add<Reklam>();
+    }
+}
