@@ -29,6 +29,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Log log;
     private readonly GameWindow window;
     private readonly UiFonts fonts;
+    private readonly UiPainter ui;
     private readonly Screenshots screenshots;
     private readonly DesktopFrameRenderer renderer;
     private readonly RaylibInput input = new();
@@ -45,7 +46,8 @@ internal sealed class DesktopSession : IDisposable
         window = GameWindow.Open(settings, arguments, arguments.Folders.Screenshots, log);
         fonts = UiFonts.Load(log);
         screenshots = new Screenshots(arguments.Folders.Screenshots, log);
-        renderer = new DesktopFrameRenderer(new UiPainter(fonts), screenshots, log);
+        ui = new UiPainter(fonts, new UiTextures(log));
+        renderer = new DesktopFrameRenderer(ui, screenshots, log);
         host.Renderer = renderer;
 
         // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
@@ -126,6 +128,7 @@ internal sealed class DesktopSession : IDisposable
         }
 
         host.Renderer = null;
+        ui.Dispose();
         fonts.Dispose();
         GameWindow.Close();
     }

@@ -90,6 +90,12 @@ internal sealed class RaylibInput
 
     private static void PublishTypedText(InputState input)
     {
+        // A held Backspace repeats as typed "\b", which text entry treats as one more Backspace.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            input.Type('\b');
+        }
+
         for (int codepoint = Raylib.GetCharPressed(); codepoint != 0; codepoint = Raylib.GetCharPressed())
         {
             if (codepoint < 0x20 || codepoint == 0x7F || codepoint > 0x10FFFF || (codepoint >= 0xD800 && codepoint <= 0xDFFF))

@@ -8,7 +8,7 @@ namespace CityPatrol.Desktop.UI;
 /// One loaded font: raylib's glyph atlas plus a direct table from code point to glyph, so that measuring
 /// and drawing text never searches the glyph list. Code points it lacks draw as "?".
 /// </summary>
-internal sealed unsafe class FontAtlas : IDisposable
+internal sealed unsafe class FontAtlas : IGlyphMetrics, IDisposable
 {
     // Every code point the atlas holds lies below this (see GlyphSet).
     private const int TableSize = 0x2800;

@@ -1,26 +1,156 @@
+using System;
+using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.UI;
 using Raylib_cs;
+using Image = CityPatrol.Engine.UI.Image;
 
 namespace CityPatrol.Desktop.UI;
 
-/// <summary>Draws the engine's UI canvases over the scene.</summary>
-internal sealed class UiPainter
+/// <summary>
+/// Draws the engine's screen-space canvases over the scene, in the draw order of the UI model: images,
+/// text (with its shadow or outline), the caret of the input field being edited, and the clipping of masks.
+/// World-space canvases are left to the scene renderer.
+/// </summary>
+internal sealed class UiPainter : IDisposable
 {
-    private readonly UiFonts fonts;
-    private readonly TextPainter text = new();
+    // The caret shows for this long, then hides for as long.
+    private const float CaretBlinkSeconds = 0.53f;
 
-    public UiPainter(UiFonts fonts)
+    private readonly UiDrawList drawList = new();
+    private readonly UiFonts fonts;
+    private readonly UiTextures textures;
+    private readonly TextPainter text = new();
+    private readonly ImagePainter images;
+    private UiRect scissor;
+    private bool scissorOn;
+
+    public UiPainter(UiFonts fonts, UiTextures textures)
     {
         this.fonts = fonts;
+        this.textures = textures;
+        images = new ImagePainter(textures);
     }
 
     public void Draw(GameHost host)
     {
-        // Bring-up: a line of Turkish to check the font until the widget model is drawn.
-        var rect = new UiRect(20f, 20f, Raylib.GetScreenWidth() - 40f, 60f);
-        text.Draw(fonts.Regular, "CityPatrol — Süre Doldu İHBAR ÇĞŞÖÜ ığşçöü ₺", rect, 36f, UiAlignment.TopLeft, Color.RayWhite, wrap: false);
-        text.Draw(fonts.Bold, "Kalın: ŞEHİR DEVRİYESİ", new UiRect(20f, 80f, rect.Width, 60f), 24f, UiAlignment.TopLeft, Color.Gold, wrap: false);
-        _ = host;
+        if (host.Components<Canvas>().Count == 0)
+        {
+            return;
+        }
+
+        drawList.Build(host, host.Input.ScreenSize);
+        InputField? editing = FocusedField(host);
+        bool caretShown = editing != null && host.Time.UnscaledTime % (2f * CaretBlinkSeconds) < CaretBlinkSeconds;
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            ref readonly UiDrawItem item = ref drawList[i];
+            if (item.IsWorldSpace || !item.IsVisible)
+            {
+                continue;
+            }
+
+            Clip(item);
+            switch (item.Graphic)
+            {
+                case Image image:
+                    images.Draw(image, item);
+                    break;
+                case Text label:
+                    DrawText(label, item);
+                    if (caretShown && editing!.TextComponent == label)
+                    {
+                        DrawCaret(editing, label, item);
+                    }
+
+                    break;
+            }
+        }
+
+        EndClip();
+    }
+
+    public void Dispose() => textures.Dispose();
+
+    private static InputField? FocusedField(GameHost host)
+    {
+        GameObject? selected = PointerSystem.Install(host).SelectedObject;
+        InputField? field = selected?.GetComponent<InputField>();
+        return field != null && field.IsFocused && field.TextComponent != null ? field : null;
+    }
+
+    private void DrawText(Text label, in UiDrawItem item)
+    {
+        FontAtlas font = fonts.For(label.Bold);
+        float size = label.FontSize * item.PixelScale.Y;
+        bool wrap = label.Overflow == TextOverflow.Wrap;
+        float spacing = label.LineSpacing;
+        if (label.Effect != TextEffect.None)
+        {
+            Color effect = UiColors.ToRaylib(label.EffectColor, item.GroupAlpha * label.TintColor.A);
+            var offset = new Vector2(label.EffectDistance.X * item.PixelScale.X, -label.EffectDistance.Y * item.PixelScale.Y);
+            if (label.Effect == TextEffect.Shadow)
+            {
+                text.Draw(font, label.Content, Moved(item.ScreenRect, offset), size, label.Alignment, effect, wrap, spacing);
+            }
+            else
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        if (dx != 0 || dy != 0)
+                        {
+                            var step = new Vector2(dx * MathF.Abs(offset.X), dy * MathF.Abs(offset.Y));
+                            text.Draw(font, label.Content, Moved(item.ScreenRect, step), size, label.Alignment, effect, wrap, spacing);
+                        }
+                    }
+                }
+            }
+        }
+
+        text.Draw(font, label.Content, item.ScreenRect, size, label.Alignment, UiColors.ToRaylib(item.Color), wrap, spacing);
+    }
+
+    private void DrawCaret(InputField field, Text label, in UiDrawItem item)
+    {
+        FontAtlas font = fonts.For(label.Bold);
+        float size = label.FontSize * item.PixelScale.Y;
+        UiRect caret = TextLayout.CaretRect(font, label.Content, field.CaretPosition, item.ScreenRect, size, label.Alignment);
+        Raylib.DrawRectangleRec(new Rectangle(caret.X, caret.Y, caret.Width, caret.Height), UiColors.ToRaylib(item.Color));
+    }
+
+    private static UiRect Moved(UiRect rect, Vector2 offset) => new(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height);
+
+    /// <summary>Sets the scissor to the item's mask clip, changing it only when it differs from the last item's.</summary>
+    private void Clip(in UiDrawItem item)
+    {
+        if (!item.IsClipped)
+        {
+            EndClip();
+            return;
+        }
+
+        if (scissorOn && scissor == item.ClipRect)
+        {
+            return;
+        }
+
+        EndClip();
+        UiRect clip = item.ClipRect;
+        int x = (int)MathF.Floor(clip.X);
+        int y = (int)MathF.Floor(clip.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(clip.XMax) - x, (int)MathF.Ceiling(clip.YMax) - y);
+        scissor = clip;
+        scissorOn = true;
+    }
+
+    private void EndClip()
+    {
+        if (scissorOn)
+        {
+            Raylib.EndScissorMode();
+            scissorOn = false;
+        }
     }
 }
