@@ -1,0 +1,102 @@
+using CityPatrol.Desktop.Settings;
+using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Engine.Testing;
+
+namespace CityPatrol.Desktop.Tests.Settings;
+
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly TestFolder folder = new();
+    private readonly MemoryLogSink logged = new();
+    private readonly Log log = new();
+
+    public SettingsFileTests() => log.AddSink(logged);
+
+    private string SettingsPath => folder.File("settings.json");
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void AMissingFileGivesTheDefaults()
+    {
+        DesktopSettings settings = SettingsFile.Load(SettingsPath, log);
+
+        Assert.Equal(DesktopSettings.Defaults, settings);
+        Assert.True(logged.Contains(LogLevel.Info, "no file yet"));
+    }
+
+    [Fact]
+    public void SavedSettingsComeBack()
+    {
+        var saved = new DesktopSettings { WindowWidth = 1600, WindowHeight = 900, Fullscreen = true };
+
+        Assert.True(SettingsFile.Save(SettingsPath, saved, log));
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+
+        Assert.Equal(1600, loaded.WindowWidth);
+        Assert.Equal(900, loaded.WindowHeight);
+        Assert.True(loaded.Fullscreen);
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ \"windowWidth\": 1600, ")]
+    [InlineData("not json at all")]
+    [InlineData("null")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{ \"windowWidth\": \"wide\" }")]
+    [InlineData("")]
+    public void ABrokenFileResetsToTheDefaultsAndIsKeptAside(string content)
+    {
+        File.WriteAllText(SettingsPath, content);
+
+        DesktopSettings settings = SettingsFile.Load(SettingsPath, log);
+
+        Assert.Equal(DesktopSettings.Defaults.WindowWidth, settings.WindowWidth);
+        Assert.Equal(DesktopSettings.Defaults.WindowHeight, settings.WindowHeight);
+        Assert.False(settings.Fullscreen);
+        Assert.True(logged.Contains(LogLevel.Warning, "reset to the defaults"));
+        Assert.Equal(content, File.ReadAllText(SettingsFile.BrokenPath(SettingsPath)));
+        Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Theory]
+    [InlineData(0, 720)]
+    [InlineData(1280, -5)]
+    [InlineData(100000, 720)]
+    public void AnImpossibleWindowSizeFallsBackAndKeepsTheRest(int width, int height)
+    {
+        File.WriteAllText(SettingsPath, "{ \"windowWidth\": " + width + ", \"windowHeight\": " + height + ", \"fullscreen\": true }");
+
+        DesktopSettings settings = SettingsFile.Load(SettingsPath, log);
+
+        Assert.Equal(DesktopSettings.DefaultWindowWidth, settings.WindowWidth);
+        Assert.Equal(DesktopSettings.DefaultWindowHeight, settings.WindowHeight);
+        Assert.True(settings.Fullscreen);
+        Assert.True(logged.Contains(LogLevel.Warning, "out of range"));
+    }
+
+    [Fact]
+    public void EntriesThisBuildDoesNotKnowSurviveASave()
+    {
+        File.WriteAllText(SettingsPath, "{ \"windowWidth\": 1024, \"windowHeight\": 600, \"musicVolume\": 0.25, \"language\": \"tr\" }");
+
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+        SettingsFile.Save(SettingsPath, loaded with { Fullscreen = true }, log);
+        string written = File.ReadAllText(SettingsPath);
+
+        Assert.Contains("\"musicVolume\": 0.25", written, StringComparison.Ordinal);
+        Assert.Contains("\"language\": \"tr\"", written, StringComparison.Ordinal);
+        Assert.Contains("\"fullscreen\": true", written, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFailedWriteIsLoggedNotThrown()
+    {
+        // A folder where the file should be makes the final move fail.
+        Directory.CreateDirectory(SettingsPath);
+
+        Assert.False(SettingsFile.Save(SettingsPath, DesktopSettings.Defaults, log));
+        Assert.True(logged.Contains(LogLevel.Warning, "could not write"));
+    }
+}
