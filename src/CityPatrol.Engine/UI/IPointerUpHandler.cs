@@ -1,0 +1,7 @@
+namespace CityPatrol.Engine.UI;
+
+/// <summary>Told when the press that went down on this object ends, wherever the pointer is then.</summary>
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace CityPatrol.Engine.UI;
+
+/// <summary>Told when the mouse wheel turns over this object.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}
