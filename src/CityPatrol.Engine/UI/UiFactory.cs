@@ -112,7 +112,7 @@ public static class UiFactory
         return slider;
     }
 
-    /// <summary>A toggle: a "Background" box with a "Checkmark" image and a "Label" text to its right.</summary>
+    /// <summary>A toggle: a "Background" box with a "Checkmark" image and a "Label" text to its right; both take the click.</summary>
     public static Toggle CreateToggle(GameObject parent, string name, string label, bool isOn = false)
     {
         RectTransform rect = CreateElement(parent, name);
@@ -127,6 +127,7 @@ public static class UiFactory
         Text text = CreateText(root, "Label", label);
         text.RectTransform.StretchToParent(left: 66f);
         text.Alignment = UiAlignment.MiddleLeft;
+        text.RaycastTarget = true;
         Toggle toggle = root.Add<Toggle>();
         toggle.TargetGraphic = box;
         toggle.Checkmark = check;

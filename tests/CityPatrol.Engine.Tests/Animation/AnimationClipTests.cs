@@ -159,4 +159,24 @@ public class AnimationClipTests
             Assert.True(player.IsPlayingClip("CarLamp"));
         }
     }
+
+    [Fact]
+    public void AClonedPlayerPlaysOnItsOwnObject()
+    {
+        var (game, lamp, player) = LampScene(AnimationWrapMode.Loop);
+        using (game)
+        {
+            player.Play("CarLamp");
+            game.Step(2);
+            GameObject copy = game.Host.Instantiate(lamp);
+            AnimationPlayer clone = copy.GetComponent<AnimationPlayer>()!;
+
+            clone.Play("CarLamp");
+            game.Step(3);
+
+            Assert.Equal(1f, lamp.Transform.LocalPosition.Y, 3);
+            Assert.Equal(0.6f, copy.Transform.LocalPosition.Y, 3);
+            Assert.Equal(0.3f, clone.GetState("CarLamp")!.Time, 3);
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.UI;
 
@@ -171,5 +172,24 @@ public class ButtonTests
         onClick.Invoke();
 
         Assert.Equal(["first", "second", "first", "third"], calls);
+    }
+
+    [Fact]
+    public void AClonedButtonKeepsTheListenersButGetsItsOwnList()
+    {
+        var (ui, left, _, journal) = TwoButtons();
+        using (ui)
+        {
+            GameObject copy = ui.Host.Instantiate(left.GameObject, left.GameObject.Transform.Parent!);
+            copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 300f);
+            Button clone = copy.GetComponent<Button>()!;
+            clone.OnClick.AddListener(() => journal.Add("clone only"));
+            ui.Game.Step();
+
+            ui.Tap(clone);
+            ui.Tap(left);
+
+            Assert.Equal(["Left.press", "Left.release", "Left.click", "clone only", "Left.press", "Left.release", "Left.click"], journal);
+        }
     }
 }

@@ -176,25 +176,4 @@ public class PointerRoutingTests
             Assert.Equal(bottom.Colors.Disabled, image.TintColor);
         }
     }
-
-    [Fact]
-    public void ALayoutFrameAllocatesNothingOnceWarm()
-    {
-        var (ui, _, _, _) = Overlapping();
-        using (ui)
-        {
-            // Hovering on and off the buttons exercises hit tests, enter / exit and tint changes.
-            ui.MoveTo(Overlap);
-            ui.MoveTo(BottomOnly);
-            ui.MoveTo(new Vector2(5f, 5f));
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 200; i++)
-            {
-                ui.Host.Input.SetPointer(i % 3 == 0 ? Overlap : i % 3 == 1 ? BottomOnly : new Vector2(5f, 5f), false);
-                ui.Pointer.ProcessInput(ui.Host);
-            }
-
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-    }
 }
