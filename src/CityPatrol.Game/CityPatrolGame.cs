@@ -1,4 +1,5 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.UI;
 using CityPatrol.Game.Flow;
 using CityPatrol.Game.Scenes;
 
@@ -19,6 +20,7 @@ public static class CityPatrolGame
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
         GameContext.Install(host, options);
+        PointerSystem.Install(host);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
         if (options.Coins is int coins)

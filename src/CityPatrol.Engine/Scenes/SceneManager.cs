@@ -32,6 +32,9 @@ public sealed class SceneManager
     /// <summary>Registered scene names in registration (build) order; the first is the start scene.</summary>
     public IReadOnlyList<string> BuildOrder => buildOrder;
 
+    /// <summary>The load being carried out now (the oldest pending one), or null (loading panels show its progress).</summary>
+    public SceneLoadOperation? CurrentLoad => pending.Count > 0 ? pending[0] : null;
+
     /// <summary>Raised after a new scene has become active and its objects are awake.</summary>
     public event Action<Scene>? SceneActivated;
 
