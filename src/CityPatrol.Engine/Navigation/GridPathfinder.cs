@@ -23,6 +23,7 @@ internal sealed class GridPathfinder
     private int heapCount;
     private int stamp;
     private int goal;
+    private float weight;
 
     public GridPathfinder(NavGrid grid)
     {
@@ -58,6 +59,7 @@ internal sealed class GridPathfinder
         }
 
         goal = to;
+        weight = MathF.Max(grid.HeuristicWeight, 1f) * 1.001f;
         heapCount = 0;
         LastExpanded = 0;
         Open(from, 0f, -1);
@@ -211,7 +213,10 @@ internal sealed class GridPathfinder
         Push(node, g + Heuristic(node));
     }
 
-    /// <summary>Octile distance, nudged up a little so that ties go to the cell nearer the goal.</summary>
+    /// <summary>
+    /// Octile distance times the grid's heuristic weight: above 1 the search heads for the goal greedily and
+    /// the path may be longer than the shortest by at most that factor (smoothing takes most of it back).
+    /// </summary>
     private float Heuristic(int node)
     {
         int width = grid.Width;
@@ -219,7 +224,7 @@ internal sealed class GridPathfinder
         int dz = Math.Abs((node / width) - (goal / width));
         int lo = Math.Min(dx, dz);
         int hi = Math.Max(dx, dz);
-        return (hi + ((Diagonal - 1f) * lo)) * 1.001f;
+        return (hi + ((Diagonal - 1f) * lo)) * weight;
     }
 
     private void CollectCells(int to)

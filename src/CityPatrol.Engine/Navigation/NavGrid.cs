@@ -40,6 +40,15 @@ public sealed partial class NavGrid
     /// <summary>Cells along Z.</summary>
     public int Depth { get; }
 
+    /// <summary>
+    /// Weight of the A* heuristic (at least 1). 1 finds shortest paths; larger values search far fewer cells
+    /// in a city of blocks, where many routes are equally short, at the cost of paths up to that factor longer.
+    /// </summary>
+    public float HeuristicWeight { get; set; } = 1.5f;
+
+    /// <summary>Cells expanded by the last path search (diagnostics, benchmarks).</summary>
+    public int LastExpanded => pathfinder?.LastExpanded ?? 0;
+
     /// <summary>Number of walkable cells.</summary>
     public int WalkableCount { get; private set; }
 

@@ -8,6 +8,10 @@ namespace CityPatrol.Engine.Particles;
 /// <summary>One frame of an effect: emission, motion, collisions, ageing.</summary>
 public sealed partial class ParticleEffect
 {
+    private const int BatchThreshold = 32;
+    private const int MaxBatchShapes = 24;
+    private bool batched;
+
     internal void Simulate(float dt)
     {
         if (!(dt > 0f))
@@ -19,6 +23,7 @@ public sealed partial class ParticleEffect
         PhysicsWorld? physics = Collides ? Scene.GetOrAddSystem<PhysicsWorld>() : null;
         Vector3 gravity = physics != null ? physics.Gravity : new Vector3(0f, -9.81f, 0f);
         Vector3 pull = gravity * GravityModifier * dt;
+        batched = physics != null && BeginBatch(physics, pull, dt);
         int i = 0;
         while (i < count)
         {
@@ -130,8 +135,16 @@ public sealed partial class ParticleEffect
     private bool Collide(PhysicsWorld physics, ref Particle p, Vector3 step)
     {
         float length = step.Length();
-        if (length < 1e-7f ||
-            !physics.Raycast(p.Position, step, length, out RaycastHit hit, CollisionLayerMask, CollisionTriggers))
+        if (length < 1e-7f)
+        {
+            return false;
+        }
+
+        RaycastHit hit;
+        bool found = batched
+            ? physics.BatchRaycast(p.Position, step / length, length, out hit)
+            : physics.Raycast(p.Position, step, length, out hit, CollisionLayerMask, CollisionTriggers);
+        if (!found)
         {
             return false;
         }
@@ -147,6 +160,30 @@ public sealed partial class ParticleEffect
 
         p.Position = hit.Point + (n * 0.01f);
         return true;
+    }
+
+    /// <summary>
+    /// Finds the colliders around this frame's particle moves once; a jet in the open meets only a few, and
+    /// each particle then tests just those. In clutter the particles cast through the tree one by one.
+    /// </summary>
+    private bool BeginBatch(PhysicsWorld physics, Vector3 pull, float dt)
+    {
+        if (count < BatchThreshold)
+        {
+            return false;
+        }
+
+        Vector3 min = new(float.PositiveInfinity);
+        Vector3 max = new(float.NegativeInfinity);
+        for (int i = 0; i < count; i++)
+        {
+            Vector3 from = particles[i].Position;
+            Vector3 to = from + ((particles[i].Velocity + pull) * dt);
+            min = Vector3.Min(min, Vector3.Min(from, to));
+            max = Vector3.Max(max, Vector3.Max(from, to));
+        }
+
+        return physics.BeginRayBatch(min, max, CollisionLayerMask, CollisionTriggers, MaxBatchShapes);
     }
 
     private void Kill(int index)
