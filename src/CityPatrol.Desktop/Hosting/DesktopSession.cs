@@ -23,6 +23,9 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Frame rate when the game asks for none.</summary>
     public const int DefaultFrameRate = 60;
 
+    // A fixed-frame run reports what the frames after this one allocated (start-up and first loads excluded).
+    private const int WarmUpFrames = 60;
+
     private readonly GameHost host;
     private readonly LaunchArguments arguments;
     private readonly DesktopSettings settings;
@@ -69,6 +72,7 @@ internal sealed class DesktopSession : IDisposable
     public int RunLoop()
     {
         int frame = 0;
+        long allocatedAtWarmUp = 0;
         while (true)
         {
             if (host.QuitRequested)
@@ -99,8 +103,16 @@ internal sealed class DesktopSession : IDisposable
 
             if (arguments.Frames is int frames && frame >= frames)
             {
-                log.Info("Ran " + frames + " frames.");
+                long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtWarmUp;
+                log.Info("Ran " + frames + " frames." + (frames > WarmUpFrames
+                    ? " Frames " + (WarmUpFrames + 1) + "–" + frames + " allocated " + allocated + " bytes."
+                    : string.Empty));
                 break;
+            }
+
+            if (frame == WarmUpFrames)
+            {
+                allocatedAtWarmUp = GC.GetAllocatedBytesForCurrentThread();
             }
 
             RunFrame(isLast: arguments.Frames is int total && frame == total - 1);
