@@ -134,6 +134,28 @@ public class CollisionTests
     }
 
     [Fact]
+    public void AnInterpolatedBodyIsDrawnBetweenItsLastTwoSteps()
+    {
+        using var fx = new PhysicsFixture();
+        GameObject box = fx.Box("Box", Vector3.Zero, Vector3.One, BodyKind.Dynamic);
+        var rb = box.GetComponent<Rigidbody>()!;
+        rb.UseGravity = false;
+        rb.Interpolate = true;
+        rb.Velocity = new Vector3(1f, 0f, 0f);
+        fx.Game.FrameTime = 0.01f;
+
+        fx.Game.Step(11);
+
+        // 0.11 s of game time: the body has stepped to 0.10 m; half a step later it is drawn halfway between
+        // its last two steps (0.08 and 0.10), one step behind the clock, as interpolation does.
+        Assert.Equal(0.10f, rb.Position.X, 0.001f);
+        Assert.Equal(0.09f, box.Transform.Position.X, 0.002f);
+        box.Transform.Position = new Vector3(5f, 0f, 0f);
+        fx.Game.Step(2);
+        Assert.Equal(5.02f, rb.Position.X, 0.002f);
+    }
+
+    [Fact]
     public void ACallbackThatThrowsIsLoggedAndTheOtherSideStillHearsOfIt()
     {
         using var fx = new PhysicsFixture();
