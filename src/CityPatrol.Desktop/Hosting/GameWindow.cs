@@ -61,6 +61,8 @@ internal sealed class GameWindow
             }
         }
 
+        WindowIcon.Apply();
+
         // Esc belongs to the game (back / pause), not to raylib's quit.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(DesktopCommandLine.MinimumWindowWidth, DesktopCommandLine.MinimumWindowHeight);
