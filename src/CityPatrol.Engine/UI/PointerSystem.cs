@@ -136,6 +136,22 @@ public sealed partial class PointerSystem : IFrameSystem
         }
     }
 
+    /// <summary>
+    /// Ends the current press at once without a click: its object gets pointer-up (a held button reports
+    /// its release), a drag ends, and the rest of the physical press is ignored until the pointer is
+    /// lifted. The game calls it when a full-screen panel (an advert) takes over while a button is held.
+    /// </summary>
+    public void CancelPress()
+    {
+        if (!pressActive)
+        {
+            return;
+        }
+
+        data.EligibleForClick = false;
+        Release(null);
+    }
+
     /// <summary>Runs the frame's pointer step (called by the host).</summary>
     public void ProcessInput(GameHost frameHost)
     {

@@ -7,7 +7,7 @@ namespace CityPatrol.Engine.UI;
 public readonly struct UiDrawItem
 {
     internal UiDrawItem(Graphic graphic, Canvas layer, UiRect screenRect, UiRect canvasRect, float groupAlpha,
-        Vector2 pixelScale, UiRect clipRect, bool isClipped, bool blocksRaycasts, bool isWorldSpace)
+        Vector2 pixelScale, UiRect clipRect, bool isClipped, bool blocksRaycasts, bool isWorldSpace, Vector2 pivotPosition, float rotation)
     {
         Graphic = graphic;
         Canvas = layer;
@@ -19,6 +19,8 @@ public readonly struct UiDrawItem
         IsClipped = isClipped;
         BlocksRaycasts = blocksRaycasts;
         IsWorldSpace = isWorldSpace;
+        PivotPosition = pivotPosition;
+        Rotation = rotation;
         Color tinted = graphic.TintedColor;
         Color = tinted.WithAlpha(tinted.A * groupAlpha);
     }
@@ -54,6 +56,15 @@ public readonly struct UiDrawItem
 
     /// <summary>False below a canvas group that lets the pointer through.</summary>
     public bool BlocksRaycasts { get; }
+
+    /// <summary>The element's pivot in the same space as <see cref="ScreenRect"/> (the point it turns about).</summary>
+    public Vector2 PivotPosition { get; }
+
+    /// <summary>
+    /// Degrees to turn the drawn element clockwise on screen about <see cref="PivotPosition"/>: the sum of the
+    /// z rotations of the rect transforms down to it (a steering wheel). Layout and pointer hits ignore it.
+    /// </summary>
+    public float Rotation { get; }
 
     /// <summary>True for an element of a world-space canvas (its rects are in canvas units).</summary>
     public bool IsWorldSpace { get; }

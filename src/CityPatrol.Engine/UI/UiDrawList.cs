@@ -182,20 +182,21 @@ public sealed class UiDrawList
         bool worldSpace = state.Layer.RootCanvas.RenderMode == CanvasRenderMode.WorldSpace;
         UiRect canvasRect = frame.CanvasRect;
         UiRect screenRect = worldSpace ? canvasRect : UiFrame.ToScreen(canvasRect, scaleFactor, ScreenSize.Y);
+        Vector2 pivot = worldSpace ? frame.Origin : new Vector2(frame.Origin.X * scaleFactor, ScreenSize.Y - (frame.Origin.Y * scaleFactor));
         Vector2 pixelScale = frame.Scale * scaleFactor;
         for (int i = 1; i < go.ComponentCount; i++)
         {
             if (go.GetComponentAt(i) is Graphic graphic && graphic.IsActiveAndEnabled)
             {
                 Add(new UiDrawItem(graphic, state.Layer, screenRect, canvasRect, state.Alpha, pixelScale, state.Clip,
-                    state.IsClipped, state.BlocksRaycasts, worldSpace));
+                    state.IsClipped, state.BlocksRaycasts, worldSpace, pivot, -state.Rotation));
             }
         }
 
         if (HasEnabled<RectMask>(go))
         {
             UiRect clip = state.IsClipped ? state.Clip.Intersect(screenRect) : screenRect;
-            state = new VisitState(state.Layer, state.Alpha, state.BlocksRaycasts, clip, true);
+            state = new VisitState(state.Layer, state.Alpha, state.BlocksRaycasts, clip, true, state.Rotation);
         }
 
         Transform transform = go.Transform;
@@ -208,8 +209,13 @@ public sealed class UiDrawList
             }
 
             RectTransform? rect = child.GetComponent<RectTransform>();
-            UiFrame childFrame = rect != null ? frame.Child(rect) : frame;
-            Visit(child, childFrame, scaleFactor, state);
+            if (rect == null)
+            {
+                Visit(child, frame, scaleFactor, state);
+                continue;
+            }
+
+            Visit(child, frame.Child(rect), scaleFactor, state.Turned(TwistDegrees(child.Transform.LocalRotation)));
         }
     }
 
@@ -220,6 +226,10 @@ public sealed class UiDrawList
         return canvas != null && (!canvas.Enabled || canvas.OverrideSorting);
     }
 
+    /// <summary>The rotation about z of a local rotation, in degrees (counter-clockwise in canvas space).</summary>
+    private static float TwistDegrees(Quaternion rotation) =>
+        rotation.Z == 0f ? 0f : 2f * MathF.Atan2(rotation.Z, rotation.W) * (180f / MathF.PI);
+
     private static VisitState ApplyGroup(GameObject go, VisitState state)
     {
         CanvasGroup? group = go.GetComponent<CanvasGroup>();
@@ -229,9 +239,9 @@ public sealed class UiDrawList
         }
 
         return group.IgnoreParentGroups
-            ? new VisitState(state.Layer, group.Alpha, group.BlocksRaycasts, state.Clip, state.IsClipped)
+            ? new VisitState(state.Layer, group.Alpha, group.BlocksRaycasts, state.Clip, state.IsClipped, state.Rotation)
             : new VisitState(state.Layer, state.Alpha * group.Alpha, state.BlocksRaycasts && group.BlocksRaycasts,
-                state.Clip, state.IsClipped);
+                state.Clip, state.IsClipped, state.Rotation);
     }
 
     private static bool HasEnabled<T>(GameObject go) where T : Behaviour
@@ -259,8 +269,9 @@ public sealed class UiDrawList
 
     private readonly struct VisitState
     {
-        public VisitState(Canvas layer, float alpha, bool blocksRaycasts, UiRect clip, bool isClipped)
+        public VisitState(Canvas layer, float alpha, bool blocksRaycasts, UiRect clip, bool isClipped, float rotation = 0f)
         {
+            Rotation = rotation;
             Layer = layer;
             Alpha = alpha;
             BlocksRaycasts = blocksRaycasts;
@@ -277,5 +288,11 @@ public sealed class UiDrawList
         public UiRect Clip { get; }
 
         public bool IsClipped { get; }
+
+        /// <summary>Counter-clockwise degrees in canvas space, summed down the tree.</summary>
+        public float Rotation { get; }
+
+        public VisitState Turned(float degrees) =>
+            degrees == 0f ? this : new VisitState(Layer, Alpha, BlocksRaycasts, Clip, IsClipped, Rotation + degrees);
     }
 }

@@ -137,6 +137,21 @@ public class ButtonTests
     }
 
     [Fact]
+    public void ACancelledPressReleasesTheButtonAndTheLaterLiftDoesNotClick()
+    {
+        var (ui, left, _, journal) = TwoButtons();
+        using (ui)
+        {
+            ui.Press(UiTestScene.CenterOf(left));
+            ui.Pointer.CancelPress();
+            Assert.False(left.IsHeld);
+            ui.Release(UiTestScene.CenterOf(left));
+
+            Assert.Equal(["Left.press", "Left.release"], journal);
+        }
+    }
+
+    [Fact]
     public void AFailingListenerIsLoggedAndTheOthersStillRun()
     {
         var (ui, left, _, journal) = TwoButtons();

@@ -69,4 +69,27 @@ public class UiDrawListTests
         Assert.False(item.Contains(new Vector2(1100f, 540f)));
         Assert.True(item.Contains(new Vector2(1050f, 540f)));
     }
+
+    [Fact]
+    public void ARotatedElementTurnsItsChildrenAndTurnsAboutItsPivot()
+    {
+        Image wheel = null!;
+        using var ui = UiTestScene.Build(scene =>
+        {
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas");
+            wheel = UiFactory.CreateImage(canvas.GameObject, "Wheel", Color.White);
+            wheel.RectTransform.AnchorAt(UiAlignment.BottomLeft, new Vector2(200f, 200f), new Vector2(300f, 300f));
+            wheel.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            wheel.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+            UiFactory.CreateImage(wheel.GameObject, "Spoke", Color.Black).Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
+        });
+        var list = new UiDrawList();
+
+        list.Build(ui.Host, Screen);
+
+        // Counter-clockwise in canvas space is anticlockwise on screen: negative clockwise degrees.
+        Assert.Equal(-30f, list[0].Rotation, 3);
+        Assert.Equal(-45f, list[1].Rotation, 3);
+        Assert.Equal(new Vector2(200f, 880f), list[0].PivotPosition);
+    }
 }
