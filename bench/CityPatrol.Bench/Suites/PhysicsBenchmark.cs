@@ -109,7 +109,7 @@ public static class PhysicsBenchmark
             movers.Add((car.Transform, from, to, 8f + (i % 5)));
         }
 
-        for (int i = 0; i < 400; i++)
+        for (int i = 0; i < 100; i++)
         {
             float street = -half + ((i * 7 % BlocksPerSide) * Block) + 2.2f;
             Vector3 from = new(street, 0.9f, -half + (i % 10 * 20f));
