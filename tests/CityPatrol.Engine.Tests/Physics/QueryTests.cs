@@ -45,6 +45,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void AMovedStaticColliderIsFoundWhereItWasMovedTo()
+    {
+        using var fx = Street();
+        fx.Scene.Find("Near")!.Transform.Position = new Vector3(6f, 20f, 0f);
+        fx.Game.Step();
+
+        Assert.True(fx.World.Raycast(Vector3.Zero, Vector3.UnitX, 100f, out RaycastHit hit));
+        Assert.Equal("Far", hit.GameObject.Name);
+        Assert.True(fx.World.Raycast(new Vector3(0f, 20f, 0f), Vector3.UnitX, 100f, out hit));
+        Assert.Equal("Near", hit.GameObject.Name);
+    }
+
+    [Fact]
     public void RaycastAllListsEveryColliderNearestFirst()
     {
         using var fx = Street();

@@ -7,15 +7,16 @@ namespace CityPatrol.Engine.Tests.Physics;
 public class TriggerTests
 {
     [Theory]
-    [InlineData(BodyKind.Kinematic, BodyKind.None)]
-    [InlineData(BodyKind.Kinematic, BodyKind.Kinematic)]
-    [InlineData(BodyKind.Dynamic, BodyKind.None)]
-    public void ABodyPassingThroughATriggerGivesOneEnterAndOneExitAndIsNotPushed(BodyKind mover, BodyKind zone)
+    [InlineData(BodyKind.Kinematic, BodyKind.None, false)]
+    [InlineData(BodyKind.Kinematic, BodyKind.Kinematic, false)]
+    [InlineData(BodyKind.Dynamic, BodyKind.None, false)]
+    [InlineData(BodyKind.Kinematic, BodyKind.None, true)]
+    public void ABodyPassingThroughATriggerGivesOneEnterAndOneExitAndIsNotPushed(BodyKind mover, BodyKind zone, bool moverIsTrigger)
     {
         using var fx = new PhysicsFixture();
         GameObject trigger = fx.Box("Zone", new Vector3(5f, 0f, 0f), new Vector3(2f, 2f, 2f), zone, trigger: true);
         var zoneLog = trigger.Add<PhysicsRecorder>();
-        GameObject car = fx.Box("Car", Vector3.Zero, Vector3.One, mover);
+        GameObject car = fx.Box("Car", Vector3.Zero, Vector3.One, mover, moverIsTrigger);
         var carLog = car.Add<PhysicsRecorder>();
         var rb = car.GetComponent<Rigidbody>()!;
         rb.UseGravity = false;
