@@ -47,7 +47,7 @@ internal sealed class ImagePainter
             return;
         }
 
-        float radius = image.CornerRadius * MathF.Min(item.PixelScale.X, item.PixelScale.Y);
+        float radius = UiMetrics.CornerPixels(image, item);
         var target = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
         if (radius < 0.5f)
         {
@@ -55,6 +55,7 @@ internal sealed class ImagePainter
             return;
         }
 
+        // A fill shorter than the radius still gets round ends.
         float shortSide = MathF.Min(rect.Width, rect.Height);
         float roundness = MathF.Min(1f, 2f * radius / shortSide);
         int segments = Math.Clamp((int)(radius / 2f), 4, 16);

@@ -82,13 +82,13 @@ internal sealed class UiPainter : IDisposable
     private void DrawText(Text label, in UiDrawItem item)
     {
         FontAtlas font = fonts.For(label.Bold);
-        float size = label.FontSize * item.PixelScale.Y;
+        float size = UiMetrics.FontPixels(label, item);
         bool wrap = label.Overflow == TextOverflow.Wrap;
         float spacing = label.LineSpacing;
         if (label.Effect != TextEffect.None)
         {
             Color effect = UiColors.ToRaylib(label.EffectColor, item.GroupAlpha * label.TintColor.A);
-            var offset = new Vector2(label.EffectDistance.X * item.PixelScale.X, -label.EffectDistance.Y * item.PixelScale.Y);
+            Vector2 offset = UiMetrics.EffectOffset(label, item);
             if (label.Effect == TextEffect.Shadow)
             {
                 text.Draw(font, label.Content, Moved(item.ScreenRect, offset), size, label.Alignment, effect, wrap, spacing);
@@ -115,7 +115,7 @@ internal sealed class UiPainter : IDisposable
     private void DrawCaret(InputField field, Text label, in UiDrawItem item)
     {
         FontAtlas font = fonts.For(label.Bold);
-        float size = label.FontSize * item.PixelScale.Y;
+        float size = UiMetrics.FontPixels(label, item);
         UiRect caret = TextLayout.CaretRect(font, label.Content, field.CaretPosition, item.ScreenRect, size, label.Alignment);
         Raylib.DrawRectangleRec(new Rectangle(caret.X, caret.Y, caret.Width, caret.Height), UiColors.ToRaylib(item.Color));
     }
