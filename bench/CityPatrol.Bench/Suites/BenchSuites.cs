@@ -1,13 +1,33 @@
 namespace CityPatrol.Bench.Suites;
 
-/// <summary>The suites beyond the engine's, by name.</summary>
+/// <summary>Every suite by name; each prints "name: value unit" lines and returns an exit code.</summary>
 internal static class BenchSuites
 {
-    public static readonly string[] Names = ["engine"];
+    private static readonly (string Name, Func<TextWriter, string[], int> Run)[] Suites =
+    [
+        ("engine", (output, _) => Done(() => EngineBenchmark.Run(output))),
+        ("physics", (output, _) => Done(() => PhysicsBenchmark.Run(output))),
+    ];
+
+    public static IEnumerable<string> Names => Suites.Select(s => s.Name);
 
     public static int Run(string suite, TextWriter output, string[] args)
     {
+        foreach (var (name, run) in Suites)
+        {
+            if (name == suite)
+            {
+                return run(output, args);
+            }
+        }
+
         output.WriteLine("unknown suite \"" + suite + "\"; suites: " + string.Join(", ", Names));
         return 2;
+    }
+
+    private static int Done(Action action)
+    {
+        action();
+        return 0;
     }
 }
