@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
         }
 
         Logged = new MemoryLogSink();
+        UrlLauncher = options?.UrlLauncher ?? new RecordingUrlLauncher();
         Log log = options?.Log ?? new Log();
         log.AddSink(Logged);
         Host = new GameHost(new GameHostOptions
@@ -28,7 +30,7 @@ public sealed class HeadlessHost : IDisposable
             Log = log,
             NetworkProbe = options?.NetworkProbe,
             Reachability = options?.Reachability ?? Platform.NetworkReachability.ReachableViaLocalAreaNetwork,
-            UrlLauncher = options?.UrlLauncher ?? new RecordingUrlLauncher(),
+            UrlLauncher = UrlLauncher,
             DeviceCulture = options?.DeviceCulture ?? System.Globalization.CultureInfo.GetCultureInfo("en-US"),
             RealClock = options?.RealClock,
             AutoSaveSeconds = options?.AutoSaveSeconds ?? 3f,
@@ -37,6 +39,12 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public GameHost Host { get; }
+
+    /// <summary>Where opened addresses go (a <see cref="RecordingUrlLauncher"/> unless the options gave one).</summary>
+    public Platform.IUrlLauncher UrlLauncher { get; }
+
+    /// <summary>Addresses the game opened, when the launcher records them.</summary>
+    public IReadOnlyList<string> OpenedUrls => (UrlLauncher as RecordingUrlLauncher)?.Opened ?? [];
 
     /// <summary>Every line the host logged.</summary>
     public MemoryLogSink Logged { get; }
