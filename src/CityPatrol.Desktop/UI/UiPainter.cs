@@ -9,7 +9,8 @@ namespace CityPatrol.Desktop.UI;
 
 /// <summary>
 /// Draws the engine's screen-space canvases over the scene, in the draw order of the UI model: images,
-/// text (with its shadow or outline), the caret of the input field being edited, and the clipping of masks.
+/// text (with its shadow or outline), the caret of the input field being edited, turned elements, and the
+/// clipping of masks.
 /// World-space canvases are left to the scene renderer.
 /// </summary>
 internal sealed class UiPainter : IDisposable
@@ -51,6 +52,16 @@ internal sealed class UiPainter : IDisposable
             }
 
             Clip(item);
+            bool turned = item.Rotation != 0f;
+            if (turned)
+            {
+                // rlgl turns the batched 2D vertices on the CPU, so a turned element costs no extra draw call.
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(item.PivotPosition.X, item.PivotPosition.Y, 0f);
+                Rlgl.Rotatef(item.Rotation, 0f, 0f, 1f);
+                Rlgl.Translatef(-item.PivotPosition.X, -item.PivotPosition.Y, 0f);
+            }
+
             switch (item.Graphic)
             {
                 case Image image:
@@ -64,6 +75,11 @@ internal sealed class UiPainter : IDisposable
                     }
 
                     break;
+            }
+
+            if (turned)
+            {
+                Rlgl.PopMatrix();
             }
         }
 
