@@ -1,0 +1,91 @@
+using System;
+using System.Numerics;
+using CityPatrol.Engine.Diagnostics;
+using Raylib_cs;
+
+namespace CityPatrol.Desktop.Rendering;
+
+/// <summary>The lit mesh shader with its uniform locations, and the per-camera values it takes.</summary>
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int viewProj;
+    private readonly int texture;
+    private readonly int viewPos;
+    private readonly int ambient;
+    private readonly int sunDir;
+    private readonly int sunColor;
+    private readonly int lightCount;
+    private readonly int lightPosRange;
+    private readonly int lightDirCos;
+    private readonly int lightColorInner;
+    private readonly int fogColor;
+    private readonly int fogDensity;
+
+    private LitShader(Shader shader)
+    {
+        this.shader = shader;
+        viewProj = Raylib.GetShaderLocation(shader, "uViewProj");
+        texture = Raylib.GetShaderLocation(shader, "texture0");
+        viewPos = Raylib.GetShaderLocation(shader, "uViewPos");
+        ambient = Raylib.GetShaderLocation(shader, "uAmbient");
+        sunDir = Raylib.GetShaderLocation(shader, "uSunDir");
+        sunColor = Raylib.GetShaderLocation(shader, "uSunColor");
+        lightCount = Raylib.GetShaderLocation(shader, "uLightCount");
+        lightPosRange = Raylib.GetShaderLocation(shader, "uLightPosRange");
+        lightDirCos = Raylib.GetShaderLocation(shader, "uLightDirCos");
+        lightColorInner = Raylib.GetShaderLocation(shader, "uLightColorInner");
+        fogColor = Raylib.GetShaderLocation(shader, "uFogColor");
+        fogDensity = Raylib.GetShaderLocation(shader, "uFogDensity");
+    }
+
+    /// <summary>Compiles the lighting shader with a vertex stage; null (after a log line) when the driver refuses it.</summary>
+    public static LitShader? Load(Log log, string vertexSource, string name)
+    {
+        Shader shader = Raylib.LoadShaderFromMemory(vertexSource, ShaderSources.LitFragment);
+        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            log.Error("Renderer: the " + name + " lighting shader did not compile; the 3D scene is not drawn.");
+            return null;
+        }
+
+        return new LitShader(shader);
+    }
+
+    public void Begin() => Rlgl.EnableShader(shader.Id);
+
+    /// <summary>Sets what stays the same for a whole camera.</summary>
+    public void SetCamera(CameraUniforms values)
+    {
+        Rlgl.SetUniformMatrix(viewProj, Matrix4x4.Transpose(values.ViewProjection));
+        int unit = 0;
+        Rlgl.SetUniform(texture, &unit, (int)ShaderUniformDataType.Int, 1);
+        SetVector(viewPos, values.ViewPosition);
+        SetVector(ambient, values.Ambient);
+        SetVector(sunDir, values.SunDirection);
+        SetVector(sunColor, values.SunColor);
+        SetVector(fogColor, values.FogColor);
+        float density = values.FogDensity;
+        Rlgl.SetUniform(fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        int count = values.LightCount;
+        Rlgl.SetUniform(lightCount, &count, (int)ShaderUniformDataType.Int, 1);
+        if (count > 0)
+        {
+            fixed (Vector4* positions = values.LightPositionRange)
+            fixed (Vector4* directions = values.LightDirectionCos)
+            fixed (Vector4* colors = values.LightColorInner)
+            {
+                Rlgl.SetUniform(lightPosRange, positions, (int)ShaderUniformDataType.Vec4, count);
+                Rlgl.SetUniform(lightDirCos, directions, (int)ShaderUniformDataType.Vec4, count);
+                Rlgl.SetUniform(lightColorInner, colors, (int)ShaderUniformDataType.Vec4, count);
+            }
+        }
+    }
+
+    public static void End() => Rlgl.DisableShader();
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+
+    private static void SetVector(int location, Vector3 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+}
