@@ -1,19 +1,27 @@
 using CityPatrol.Engine.Core;
-using CityPatrol.Game.Scenes.Placeholder;
+using CityPatrol.Game.Scenes.Garage;
 
 namespace CityPatrol.Game.Scenes;
 
-/// <summary>The garage scene "Garage": the build's first scene and the main menu.</summary>
+/// <summary>
+/// The garage scene "Garage": the build's first scene and the main menu. It holds the run-long objects,
+/// the intro, the showroom with the shown car on its stand, and the garage interface.
+/// </summary>
 public static class GarageScene
 {
+    /// <summary>The roster index the garage shows first when the scene loads.</summary>
+    public const int StartingCar = 0;
+
     public static void Build(Scene scene)
     {
         RunLongObjects.Add(scene);
-        GameObject loading = LoadingPanel.Create(scene);
-        PlaceholderMenu.Create(scene, "GARAGE", loading,
-            ("Open World", l => l.StartFreeDrive()),
-            ("Checkpoint", l => l.StartCheckpoint()),
-            ("Parking", l => l.StartPark()));
+        Transform stand = GarageShowroom.Build(scene);
+        GameObject manager = scene.Create("Garage");
+        var garage = manager.Add<Flow.Garage>();
+        garage.selectCar = StartingCar;
+        garage.SetCars(GarageCars.Create(stand));
+        GarageScreen.Build(scene, garage);
+        garage.loading = LoadingPanel.Create(scene);
         IntroOverlay.Create(scene);
     }
 }

@@ -27,7 +27,7 @@ public class StartUpTests
         Assert.False(intro.anaObject!.ActiveSelf);
         Assert.True(intro.siyahEkran!.ActiveSelf);
 
-        Press(game, "Parking");
+        Press(game, "StartPark");
         Assert.Equal(PlayMode.Parking, game.Host.Store.Get(SaveKeys.StartGO));
         game.RunUntil(() => game.Scene.Name == SceneNames.Oyun, maxSeconds: 3f);
 
