@@ -1,4 +1,5 @@
 using System;
+using CityPatrol.Desktop.Rendering;
 using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
@@ -7,22 +8,22 @@ using Raylib_cs;
 namespace CityPatrol.Desktop.Hosting;
 
 /// <summary>
-/// Draws one frame for the host: the scene, then the UI over it. A drawing error is logged (the first few
+/// Draws one frame for the host: the scene's cameras, then the UI over them. A drawing error is logged (the first few
 /// times) and the frame still ends, so that one broken element never freezes the window.
 /// </summary>
 internal sealed class DesktopFrameRenderer : IFrameRenderer
 {
     private const int ReportedErrors = 5;
 
-    private static readonly Color NoCameraBackground = new(24, 28, 36, 255);
-
+    private readonly SceneRenderer scene;
     private readonly UiPainter ui;
     private readonly Screenshots screenshots;
     private readonly Log log;
     private int errors;
 
-    public DesktopFrameRenderer(UiPainter ui, Screenshots screenshots, Log log)
+    public DesktopFrameRenderer(SceneRenderer scene, UiPainter ui, Screenshots screenshots, Log log)
     {
+        this.scene = scene;
         this.ui = ui;
         this.screenshots = screenshots;
         this.log = log;
@@ -39,7 +40,8 @@ internal sealed class DesktopFrameRenderer : IFrameRenderer
         Raylib.BeginDrawing();
         try
         {
-            Raylib.ClearBackground(NoCameraBackground);
+            // The scene clears the frame itself (to the plain background when no camera draws).
+            scene.Draw3D(host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(host);
             if (CapturePath != null)
             {

@@ -2,6 +2,7 @@ using System;
 using System.Runtime.InteropServices;
 using CityPatrol.Desktop.CommandLine;
 using CityPatrol.Desktop.Input;
+using CityPatrol.Desktop.Rendering;
 using CityPatrol.Desktop.Settings;
 using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
@@ -32,6 +33,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly Log log;
     private readonly GameWindow window;
     private readonly UiFonts fonts;
+    private readonly SceneRenderer scene;
     private readonly UiPainter ui;
     private readonly Screenshots screenshots;
     private readonly DesktopFrameRenderer renderer;
@@ -49,8 +51,10 @@ internal sealed class DesktopSession : IDisposable
         window = GameWindow.Open(settings, arguments, arguments.Folders.Screenshots, log);
         fonts = UiFonts.Load(log);
         screenshots = new Screenshots(arguments.Folders.Screenshots, log);
+        scene = new SceneRenderer(log);
+        scene.Load();
         ui = new UiPainter(fonts, new UiTextures(log));
-        renderer = new DesktopFrameRenderer(ui, screenshots, log);
+        renderer = new DesktopFrameRenderer(scene, ui, screenshots, log);
         host.Renderer = renderer;
 
         // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
@@ -140,6 +144,7 @@ internal sealed class DesktopSession : IDisposable
         }
 
         host.Renderer = null;
+        scene.Dispose();
         ui.Dispose();
         fonts.Dispose();
         GameWindow.Close();
