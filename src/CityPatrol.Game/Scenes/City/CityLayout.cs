@@ -9,7 +9,7 @@ namespace CityPatrol.Game.Scenes.City;
 /// and a plaza. The plan is drawn from a fixed seed, so every run builds the same city. It is plain data:
 /// the scene builder turns it into objects, the navigation grid is baked from it.
 /// </summary>
-public sealed class CityLayout
+public sealed partial class CityLayout
 {
     public const int BlocksPerSide = 8;
     public const float BlockPitch = 90f;
@@ -18,31 +18,62 @@ public sealed class CityLayout
     public const float PavementWidth = 3f;
     public const float HalfSize = BlocksPerSide * BlockPitch * 0.5f;
 
+    /// <summary>Height of raised pavements and block plinths above the carriageway (the kerb).</summary>
+    public const float KerbHeight = 0.15f;
+
     /// <summary>Open ground beyond the ring road, to the edge of the world.</summary>
     public const float GroundHalfSize = HalfSize + 80f;
 
     private const int LayoutSeed = 20261222;
+    private const int MaxFireSpots = 24;
+
+    private readonly List<Street> streets = new();
+    private readonly List<StreetSegment> segments = new();
+    private readonly List<CityBlock> blocks = new();
+    private readonly List<Building> buildings = new();
+    private readonly List<Vector3> junctions = new();
+    private readonly List<TrafficLightPost> trafficLightPosts = new();
+    private readonly List<(Vector3 Position, Quaternion Rotation)> fireSpots = new();
+    private readonly List<ParkingLot> parkingLots = new();
 
     private CityLayout()
     {
     }
 
-    public List<Street> Streets { get; } = new();
+    /// <summary>Every street's carriageway, junction squares included (one per grid line and direction).</summary>
+    public IReadOnlyList<Street> Streets => streets;
 
-    public List<CityBlock> Blocks { get; } = new();
+    /// <summary>The carriageways between junction squares, which carry the lane markings.</summary>
+    public IReadOnlyList<StreetSegment> Segments => segments;
 
-    public List<Building> Buildings { get; } = new();
+    public IReadOnlyList<CityBlock> Blocks => blocks;
+
+    public IReadOnlyList<Building> Buildings => buildings;
 
     /// <summary>Centres of the street crossings, where traffic lights stand.</summary>
-    public List<Vector3> Junctions { get; } = new();
+    public IReadOnlyList<Vector3> Junctions => junctions;
+
+    /// <summary>One post per approach of every junction, on the corner to the approaching drivers' right.</summary>
+    public IReadOnlyList<TrafficLightPost> TrafficLightPosts => trafficLightPosts;
 
     /// <summary>Candidate spots for a fire: on pavements beside buildings, facing the street.</summary>
-    public List<(Vector3 Position, Quaternion Rotation)> FireSpots { get; } = new();
+    public IReadOnlyList<(Vector3 Position, Quaternion Rotation)> FireSpots => fireSpots;
 
-    /// <summary>Where the player's car starts: on the street in front of the police station, facing north.</summary>
+    public IReadOnlyList<ParkingLot> ParkingLots => parkingLots;
+
+    /// <summary>Where the player's car starts: on the street at the police station's yard gate, facing north.</summary>
     public Vector3 PlayerSpawn { get; private set; }
 
-    public RectXZ PoliceStationLot { get; private set; }
+    public RectXZ PoliceStationLot => Station.Lot;
+
+    public PoliceStationPlan Station { get; private set; } = null!;
+
+    /// <summary>The area the streets and blocks cover (inside it everything is carriageway or block).</summary>
+    public static RectXZ CityArea => new(-HalfSize - (StreetWidth * 0.5f), -HalfSize - (StreetWidth * 0.5f),
+        HalfSize + (StreetWidth * 0.5f), HalfSize + (HighwayWidth * 0.5f));
+
+    /// <summary>The whole world: the city and the open ground around it.</summary>
+    public static RectXZ WorldArea => new(-GroundHalfSize, -GroundHalfSize, GroundHalfSize, GroundHalfSize);
 
     /// <summary>Line positions of the street centre lines (the same for x and z).</summary>
     public static float LineAt(int index) => -HalfSize + (index * BlockPitch);
@@ -60,12 +91,16 @@ public sealed class CityLayout
         _ => BlockKind.Buildings,
     };
 
+    /// <summary>Width of the street on a grid line: the southern ring road is the highway.</summary>
+    public static float WidthOfLine(int index, bool alongX) =>
+        alongX && index == BlocksPerSide ? HighwayWidth : StreetWidth;
+
     /// <summary>True when a point of the ground lies on a street's carriageway.</summary>
     public bool IsOnStreet(float x, float z)
     {
-        foreach (Street street in Streets)
+        for (int i = 0; i < streets.Count; i++)
         {
-            if (street.Area.Contains(x, z))
+            if (streets[i].Area.Contains(x, z))
             {
                 return true;
             }
@@ -74,45 +109,37 @@ public sealed class CityLayout
         return false;
     }
 
+    /// <summary>The block whose pavement covers a point, or null on a street or outside the city.</summary>
+    public CityBlock? BlockAt(float x, float z)
+    {
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            if (blocks[i].Pavement.Contains(x, z))
+            {
+                return blocks[i];
+            }
+        }
+
+        return null;
+    }
+
     private static CityLayout Create()
     {
         var layout = new CityLayout();
         var random = new EngineRandom(LayoutSeed);
         layout.AddStreets();
-        for (int column = 0; column < BlocksPerSide; column++)
+        for (int row = 0; row < BlocksPerSide; row++)
         {
-            for (int row = 0; row < BlocksPerSide; row++)
+            for (int column = 0; column < BlocksPerSide; column++)
             {
                 layout.AddBlock(column, row, random);
             }
         }
 
-        RectXZ station = layout.PoliceStationLot;
+        layout.AddTrafficLightPosts();
+        RectXZ station = layout.Station.Lot;
         layout.PlayerSpawn = new Vector3(LineAt(3) + (Street.LaneWidth * 0.5f), 0f, station.Centre.Y);
         return layout;
-    }
-
-    private static float WidthOfLine(int index, bool alongX) =>
-        alongX && index == BlocksPerSide ? HighwayWidth : StreetWidth;
-
-    private void AddStreets()
-    {
-        for (int i = 0; i <= BlocksPerSide; i++)
-        {
-            float line = LineAt(i);
-            float ew = WidthOfLine(i, alongX: true);
-            bool highway = i == BlocksPerSide;
-            float reach = highway ? GroundHalfSize : HalfSize + (StreetWidth * 0.5f);
-            Streets.Add(new Street(new RectXZ(-reach, line - (ew * 0.5f), reach, line + (ew * 0.5f)), AlongX: true,
-                LanesEachWay: highway ? 3 : 2, IsHighway: highway));
-            float ns = StreetWidth;
-            Streets.Add(new Street(new RectXZ(line - (ns * 0.5f), -HalfSize - (ns * 0.5f), line + (ns * 0.5f), HalfSize + (HighwayWidth * 0.5f)),
-                AlongX: false, LanesEachWay: 2, IsHighway: false));
-            for (int j = 0; j <= BlocksPerSide; j++)
-            {
-                Junctions.Add(new Vector3(line, 0f, LineAt(j)));
-            }
-        }
     }
 
     private void AddBlock(int column, int row, EngineRandom random)
@@ -124,46 +151,18 @@ public sealed class CityLayout
         var pavement = new RectXZ(west, north, east, south);
         RectXZ lot = pavement.Inset(PavementWidth);
         BlockKind kind = KindOf(column, row);
-        Blocks.Add(new CityBlock(column, row, pavement, lot, kind));
+        blocks.Add(new CityBlock(column, row, pavement, lot, kind));
         switch (kind)
         {
             case BlockKind.Buildings:
                 AddBuildings(lot, random);
                 break;
             case BlockKind.PoliceStation:
-                PoliceStationLot = lot;
-                Buildings.Add(new Building(RectXZ.FromCentre(lot.Centre.X + 12f, lot.Centre.Y, 36f, 44f), 14f,
-                    PaletteIndex: 0, Landmark: true));
+                AddPoliceStation(lot);
                 break;
-        }
-    }
-
-    /// <summary>Splits a lot into 2 × 2 or 3 × 2 parcels and puts one building on each, with alleys between.</summary>
-    private void AddBuildings(RectXZ lot, EngineRandom random)
-    {
-        int across = random.IntInclusive(2, 3);
-        const int Down = 2;
-        const float Alley = 5f;
-        float parcelW = (lot.Width - (Alley * (across - 1))) / across;
-        float parcelD = (lot.Depth - (Alley * (Down - 1))) / Down;
-        for (int i = 0; i < across; i++)
-        {
-            for (int j = 0; j < Down; j++)
-            {
-                float minX = lot.MinX + (i * (parcelW + Alley));
-                float minZ = lot.MinZ + (j * (parcelD + Alley));
-                var parcel = new RectXZ(minX, minZ, minX + parcelW, minZ + parcelD);
-                RectXZ footprint = parcel.Inset(random.Float(0.5f, 2.5f));
-                bool tall = random.Value() < 0.2f;
-                float height = tall ? random.Float(40f, 70f) : random.Float(9f, 28f);
-                Buildings.Add(new Building(footprint, height, random.IntInclusive(1, 7), Landmark: false));
-                if (j == 0 && FireSpots.Count < 24 && random.Value() < 0.35f)
-                {
-                    // On the pavement in front of the building's north face, looking out over the street.
-                    var spot = new Vector3(footprint.Centre.X, 0f, lot.MinZ - (PavementWidth * 0.5f));
-                    FireSpots.Add((spot, Quaternion.Identity));
-                }
-            }
+            case BlockKind.ParkingLot:
+                AddParkingLot(lot);
+                break;
         }
     }
 }
