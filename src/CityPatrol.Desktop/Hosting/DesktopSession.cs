@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using CityPatrol.Desktop.Audio;
 using CityPatrol.Desktop.CommandLine;
 using CityPatrol.Desktop.Input;
 using CityPatrol.Desktop.Rendering;
@@ -34,6 +35,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly GameWindow window;
     private readonly UiFonts fonts;
     private readonly SceneRenderer scene;
+    private readonly AudioBackend audio;
     private readonly UiPainter ui;
     private readonly Screenshots screenshots;
     private readonly DesktopFrameRenderer renderer;
@@ -56,6 +58,8 @@ internal sealed class DesktopSession : IDisposable
         ui = new UiPainter(fonts, new UiTextures(log));
         renderer = new DesktopFrameRenderer(scene, ui, screenshots, log);
         host.Renderer = renderer;
+        audio = new AudioBackend(log);
+        audio.Initialise(enabled: !arguments.NoAudio);
 
         // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
         stopSignals =
@@ -144,6 +148,7 @@ internal sealed class DesktopSession : IDisposable
         }
 
         host.Renderer = null;
+        audio.Shutdown();
         scene.Dispose();
         ui.Dispose();
         fonts.Dispose();
@@ -175,6 +180,9 @@ internal sealed class DesktopSession : IDisposable
         }
 
         host.RunFrame(arguments.Frames != null ? FixedFrameTime : Raylib.GetFrameTime());
+
+        // Sound goes quiet while the window is in the background.
+        audio.Update(host, muted: !host.HasFocus);
     }
 
     private void HandleWindowKeys()
