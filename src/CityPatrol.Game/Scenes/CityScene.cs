@@ -1,16 +1,27 @@
 using CityPatrol.Engine.Core;
-using CityPatrol.Game.Scenes.Placeholder;
+using CityPatrol.Game.Ads;
+using CityPatrol.Game.Flow;
+using CityPatrol.Game.Scenes.City;
+using CityPatrol.Game.Scenes.Hud;
+using CityPatrol.Game.Scenes.Missions;
 
 namespace CityPatrol.Game.Scenes;
 
-/// <summary>The city scene "Oyun", where every play mode runs.</summary>
+/// <summary>
+/// The city scene "Oyun", where every play mode runs: the city, the fifteen police cars (only the chosen
+/// one becomes active), the mission manager with its interface, and the objects each play mode switches.
+/// </summary>
 public static class CityScene
 {
     public static void Build(Scene scene)
     {
-        GameObject loading = LoadingPanel.Create(scene);
-        PlaceholderMenu.Create(scene, "CITY", loading,
-            ("Retry", l => l.Retry()),
-            ("Garage", l => l.Garage()));
+        CityBuildResult city = CityBuilder.Build(scene);
+        var genel = scene.Create("Genel").Add<Genel>();
+        genel.loading = LoadingPanel.Create(scene);
+        genel.FireNewTemplate = FireTemplate.Create(scene);
+        genel.Waypoints1 = [.. city.FireSpots];
+        genel.parkCity = ParkingCity.Create(scene, city);
+        genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
+        CityHud.Build(scene, genel);
     }
 }

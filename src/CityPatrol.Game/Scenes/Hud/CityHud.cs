@@ -7,7 +7,7 @@ using CityPatrol.Game.Flow;
 using CityPatrol.Game.Scenes.Widgets;
 using static CityPatrol.Game.Scenes.Widgets.GameWidgets;
 
-namespace CityPatrol.Game.Scenes.CityHud;
+namespace CityPatrol.Game.Scenes.Hud;
 
 /// <summary>
 /// The city's driving interface: mission heading and clock, the speed reading, the pause button and the
