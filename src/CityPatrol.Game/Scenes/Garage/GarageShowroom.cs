@@ -36,8 +36,8 @@ internal static class GarageShowroom
         Glow(hall, "StripeRed", new Vector3(6f, 2.2f, -15.7f), new Vector3(12f, 0.35f, 0.1f), new Color(1f, 0.15f, 0.2f));
 
         GameObject stand = hall.CreateChild("Stand");
-        Cylinder(stand, "Plate", new Vector3(0f, 0.08f, 0f), new Vector3(8.5f, 0.16f, 8.5f), new Color(0.16f, 0.18f, 0.24f));
-        Glow(stand, "Rim", new Vector3(0f, 0.02f, 0f), new Vector3(8.9f, 0.04f, 8.9f), new Color(0.2f, 0.5f, 1f), cylinder: true);
+        Cylinder(stand, "Plate", new Vector3(0f, 0.08f, 0f), new Vector3(7f, 0.16f, 7f), new Color(0.16f, 0.18f, 0.24f));
+        Glow(stand, "Rim", new Vector3(0f, 0.02f, 0f), new Vector3(7.2f, 0.03f, 7.2f), new Color(0.1f, 0.3f, 0.8f), cylinder: true);
         stand.Add<Turntable>();
 
         Sun(hall);
@@ -57,10 +57,10 @@ internal static class GarageShowroom
 
         GameObject cameraObject = scene.Create("GarageCamera");
         cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0f, 3.1f, 9.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0.9f, 0f));
+        cameraObject.Transform.Position = new Vector3(0f, 3.4f, 12.5f);
+        cameraObject.Transform.LookAt(new Vector3(0f, 0.3f, 0f));
         Camera camera = cameraObject.Add<Camera>();
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 40f;
         camera.FarClip = 400f;
         return stand.Transform;
     }
@@ -96,7 +96,7 @@ internal static class GarageShowroom
 
     private static void Glow(GameObject parent, string name, Vector3 position, Vector3 size, Color color, bool cylinder = false)
     {
-        var material = new Material(color) { EmissiveColor = color, EmissiveStrength = 1.6f };
+        var material = new Material(color) { EmissiveColor = color, EmissiveStrength = 1.2f };
         Part(parent, name, cylinder ? PrimitiveMesh.Cylinder : PrimitiveMesh.Box, position, size, material, isStatic: false);
     }
 
