@@ -29,7 +29,7 @@ public class DragAndToggleTests
         using var ui = UiTestScene.Build(scene =>
         {
             var canvas = UiFactory.CreateCanvas(scene, "Canvas");
-            Image background = UiFactory.CreateImage(canvas.GameObject, "Panel", Rendering.Color.Gray);
+            Image background = UiFactory.CreateImage(canvas.GameObject, "Panel", Engine.Rendering.Color.Gray);
             background.RectTransform.SizeDelta = new Vector2(600f, 600f);
             panel = background.GameObject.Add<DragRecorder>();
             Button button = UiFactory.CreateButton(background.GameObject, "Button", "Go");
