@@ -31,6 +31,8 @@ public class StartUpTests
         Assert.Equal(PlayMode.Parking, game.Host.Store.Get(SaveKeys.StartGO));
         game.RunUntil(() => game.Scene.Name == SceneNames.Oyun, maxSeconds: 3f);
 
+        Press(game, "PauseButton");
+        Assert.Equal(0f, game.Host.Time.TimeScale);
         Press(game, "Garage");
         game.RunUntil(() => game.Scene.Name == SceneNames.Garage, maxSeconds: 3f);
         game.Step();
