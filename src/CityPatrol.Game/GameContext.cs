@@ -12,13 +12,17 @@ public sealed class GameContext
 {
     private static readonly HostScoped<GameContext> Slot = new();
 
-    private GameContext(GameSettings settings, IAdvertisingSdk ads)
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps)
     {
         Settings = settings;
         Ads = ads;
+        ShowFps = showFps;
     }
 
     public GameSettings Settings { get; }
+
+    /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
+    public bool ShowFps { get; }
 
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
@@ -29,7 +33,7 @@ public sealed class GameContext
         GameContext? context = Slot.In(host);
         if (context == null)
         {
-            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk());
+            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), showFps: false);
             host.MakeCurrent();
             Slot.Value = context;
         }
@@ -40,6 +44,6 @@ public sealed class GameContext
     internal static void Install(GameHost host, GameLaunchOptions options)
     {
         host.MakeCurrent();
-        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk());
+        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps);
     }
 }

@@ -75,6 +75,7 @@ internal static class DesktopCommandLine
             ScreenshotPath = screenshot,
             NoAudio = result.GetValue(options.NoAudio),
             Coins = result.GetValue(options.Coins),
+            ShowFps = result.GetValue(options.Fps),
         });
     }
 

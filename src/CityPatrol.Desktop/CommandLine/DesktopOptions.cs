@@ -75,6 +75,11 @@ internal sealed class DesktopOptions
         HelpName = "N",
     };
 
+    public Option<bool> Fps { get; } = new("--fps")
+    {
+        Description = "Show the frames-per-second counter.",
+    };
+
     public DesktopOptions()
     {
         Width.CustomParser = r => DesktopCommandLine.WholeNumber(r,
@@ -91,7 +96,7 @@ internal sealed class DesktopOptions
     {
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
-            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins,
+            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps,
         };
         root.SetAction(_ => 0);
         for (int i = 0; i < root.Options.Count; i++)

@@ -37,4 +37,7 @@ internal sealed record LaunchArguments
 
     /// <summary>Debug: the coin balance to set before the first scene.</summary>
     public int? Coins { get; init; }
+
+    /// <summary>Show the frames-per-second counter.</summary>
+    public bool ShowFps { get; init; }
 }

@@ -102,6 +102,7 @@ internal static class DesktopGame
         {
             Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log),
             Coins = arguments.Coins,
+            ShowFps = arguments.ShowFps,
             StartScene = arguments.Scene,
         };
         CityPatrolGame.Start(host, launch);

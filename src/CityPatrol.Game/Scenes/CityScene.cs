@@ -23,5 +23,6 @@ public static class CityScene
         genel.parkCity = ParkingCity.Create(scene, city);
         genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
         CityHud.Build(scene, genel);
+        FrameRateCounter.AddIfWanted(scene);
     }
 }

@@ -15,5 +15,6 @@ public static class RunLongObjects
         scene.Create("DontDestroy").Add<DontDestroy>();
         scene.Create("GameManager").Add<GameManager>();
         scene.Create("Reklam").Add<Reklam>();
+        FrameRateCounter.AddIfWanted(scene);
     }
 }
