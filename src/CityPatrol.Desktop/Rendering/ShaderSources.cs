@@ -163,7 +163,7 @@ internal static class ShaderSources
             float y = normalize(rayDir).y;
             vec3 c = y >= 0.0
                 ? mix(uHorizon, uTop, pow(y, 0.55))
-                : mix(uHorizon, uGround, pow(min(-y * 4.0, 1.0), 0.7));
+                : mix(uHorizon, uGround, min(-y * 2.5, 1.0));
             finalColor = vec4(c, 1.0);
         }
         """;
