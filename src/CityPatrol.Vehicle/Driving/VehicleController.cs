@@ -13,7 +13,8 @@ namespace CityPatrol.Vehicle.Driving;
 /// engine with a rev curve through an automatic gearbox, brakes, handbrake, reverse, steering that narrows
 /// with speed, aerodynamic drag and rolling resistance. All wheels are computed from the body's state at
 /// the start of the physics step before any force is applied, so a step never depends on wheel order.
-/// The body's origin is its centre of mass: place the colliders (and wheels) around it.
+/// The body's origin is its centre of mass: place the colliders (and wheels) around it. Enabled
+/// controllers are listed in <c>host.Components&lt;VehicleController&gt;()</c>.
 /// </summary>
 public sealed partial class VehicleController : Behaviour
 {
@@ -252,7 +253,13 @@ public sealed partial class VehicleController : Behaviour
         }
     }
 
-    protected override void OnEnable() => ResetMotionState();
+    protected override void OnEnable()
+    {
+        ResetMotionState();
+        Host.Components<VehicleController>().Add(this);
+    }
+
+    protected override void OnDisable() => Host.Components<VehicleController>().Remove(this);
 
     protected override void FixedUpdate()
     {
