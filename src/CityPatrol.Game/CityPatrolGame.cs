@@ -23,6 +23,7 @@ public static class CityPatrolGame
         PointerSystem.Install(host);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
+        host.Scenes.Register(Scenes.Cars.CarShowroomScene.Name, Scenes.Cars.CarShowroomScene.Build);
         if (options.Coins is int coins)
         {
             DebugCoins.Apply(host, coins);
