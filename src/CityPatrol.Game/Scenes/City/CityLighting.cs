@@ -6,15 +6,15 @@ using CityPatrol.Engine.Rendering;
 namespace CityPatrol.Game.Scenes.City;
 
 /// <summary>
-/// A clear afternoon over the city: a warm sun from the south-west, high enough to light the streets,
-/// low enough that east and west walls read apart; cool ambient light, a blue sky fading to a pale
+/// A clear afternoon over the city: a warm sun from the south-south-west, high enough to light the
+/// streets, low and oblique enough that every wall direction gets its own shade; cool ambient light, a blue sky fading to a pale
 /// horizon, and haze that softens the far blocks into it.
 /// </summary>
 internal static class CityLighting
 {
-    public static readonly Color Ambient = new(0.50f, 0.53f, 0.58f);
+    public static readonly Color Ambient = new(0.46f, 0.49f, 0.55f);
     public static readonly Color SunColor = new(1f, 0.95f, 0.86f);
-    public const float SunIntensity = 0.62f;
+    public const float SunIntensity = 0.72f;
     public const float FogDensity = 0.0024f;
 
     /// <summary>The sky's colours: deep blue overhead, a hazy horizon, and a grey-green below it.</summary>
@@ -24,7 +24,7 @@ internal static class CityLighting
     public static Light Apply(Scene scene, GameObject root)
     {
         GameObject sun = root.CreateChild(CitySceneContract.Names.Sun);
-        sun.Transform.Rotation = Angles.LookRotation(Vector3.Normalize(new Vector3(0.45f, -0.78f, -0.43f)), Vector3.UnitY);
+        sun.Transform.Rotation = Angles.LookRotation(Vector3.Normalize(new Vector3(0.35f, -0.75f, -0.56f)), Vector3.UnitY);
         Light light = sun.Add<Light>();
         light.Type = LightType.Directional;
         light.Color = SunColor;

@@ -25,7 +25,7 @@ internal static class CityPalette
 
     public static readonly Color Glass = new(0.19f, 0.26f, 0.35f);
     public static readonly Color GlassBright = new(0.38f, 0.50f, 0.62f);
-    public static readonly Color GlassTower = new(0.27f, 0.42f, 0.55f);
+    public static readonly Color GlassTower = new(0.31f, 0.46f, 0.59f);
     public static readonly Color Roof = new(0.42f, 0.42f, 0.44f);
     public static readonly Color RoofUnit = new(0.70f, 0.71f, 0.72f);
     public static readonly Color Door = new(0.30f, 0.22f, 0.16f);

@@ -22,7 +22,7 @@ internal static class GroundBuilder
         GameObject ground = context.Root.CreateChild(CitySceneContract.Names.Ground);
         AddFloor(context, ground);
         var flat = new CityMesh("Ground");
-        AddSurfaces(flat);
+        AddSurfaces(flat, context.Layout);
         List<MeshData> meshes = flat.Finish();
         var material = new Material(Color.White);
         for (int i = 0; i < meshes.Count; i++)
@@ -44,15 +44,37 @@ internal static class GroundBuilder
         context.CountCollider();
     }
 
-    /// <summary>Asphalt over the city area and the highway's outer stretches; grass tiles the rest, without overlaps.</summary>
-    private static void AddSurfaces(CityMesh mesh)
+    /// <summary>
+    /// Asphalt on the carriageways, the junction squares and the lots at street level (never under the
+    /// raised blocks, where it would only be drawn over); grass tiles the rest, without overlaps.
+    /// </summary>
+    private static void AddSurfaces(CityMesh mesh, CityLayout layout)
     {
         RectXZ city = CityLayout.CityArea;
         float outer = CityLayout.GroundHalfSize + Backdrop;
         float highwayNorth = CityLayout.LineAt(CityLayout.BlocksPerSide) - (CityLayout.HighwayWidth * 0.5f);
-        mesh.Flat(city, 0f, CityPalette.Asphalt);
-        mesh.Flat(new RectXZ(-CityLayout.GroundHalfSize, highwayNorth, city.MinX, city.MaxZ), 0f, CityPalette.Asphalt);
-        mesh.Flat(new RectXZ(city.MaxX, highwayNorth, CityLayout.GroundHalfSize, city.MaxZ), 0f, CityPalette.Asphalt);
+        for (int i = 0; i < layout.Segments.Count; i++)
+        {
+            mesh.Flat(layout.Segments[i].Area, 0f, CityPalette.Asphalt);
+        }
+
+        float half = CityLayout.StreetWidth * 0.5f;
+        for (int i = 0; i < layout.Junctions.Count; i++)
+        {
+            Vector3 j = layout.Junctions[i];
+            int row = (int)MathF.Round((j.Z + CityLayout.HalfSize) / CityLayout.BlockPitch);
+            float ew = CityLayout.WidthOfLine(row, alongX: true) * 0.5f;
+            mesh.Flat(new RectXZ(j.X - half, j.Z - ew, j.X + half, j.Z + ew), 0f, CityPalette.Asphalt);
+        }
+
+        for (int i = 0; i < layout.Blocks.Count; i++)
+        {
+            CityBlock block = layout.Blocks[i];
+            if (block.Kind is BlockKind.ParkingLot or BlockKind.PoliceStation)
+            {
+                mesh.Flat(block.Pavement, 0f, CityPalette.Asphalt);
+            }
+        }
 
         mesh.Flat(new RectXZ(-outer, -outer, outer, city.MinZ), 0f, CityPalette.Grass);
         mesh.Flat(new RectXZ(-outer, city.MaxZ, outer, outer), 0f, CityPalette.Grass);

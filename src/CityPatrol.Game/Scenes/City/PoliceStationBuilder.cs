@@ -44,7 +44,6 @@ internal static class PoliceStationBuilder
         RectXZ f = building.Footprint;
         float baseY = CityLayout.KerbHeight;
         float top = baseY + building.Height;
-        mesh.Flat(f, top, CityPalette.Roof);
         FacadeSide[] sides = FacadeSide.Of(f, baseY);
         var wallHalf = new Vector3(0f, building.Height * 0.5f, 0f);
         for (int i = 0; i < sides.Length; i++)
@@ -66,8 +65,8 @@ internal static class PoliceStationBuilder
             }
         }
 
-        var parapet = new Vector3(f.Width + 0.4f, 0.8f, f.Depth + 0.4f);
-        mesh.BoxOn(f.CentreAt(top), new Vector3(parapet.X, 0.25f, parapet.Z), CityPalette.PoliceBlue);
+        // A blue roof deck, so that the station stands out from the towers around it too.
+        mesh.BoxOn(f.CentreAt(top), new Vector3(f.Width + 0.4f, 0.25f, f.Depth + 0.4f), CityPalette.PoliceBlue);
         mesh.BoxOn(f.CentreAt(top) + new Vector3(f.Width * 0.25f, 0f, 0f), new Vector3(4f, 3f, 4f), CityPalette.PoliceWhite);
         Vector3 mast = f.CentreAt(top) + new Vector3(f.Width * 0.25f, 3f, 0f);
         mesh.Cylinder(mast, 0.15f, 10f, CityPalette.Metal, segments: 6);
