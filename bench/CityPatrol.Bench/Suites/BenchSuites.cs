@@ -8,6 +8,7 @@ internal static class BenchSuites
         ("engine", (output, _) => Done(() => EngineBenchmark.Run(output))),
         ("physics", (output, _) => Done(() => PhysicsBenchmark.Run(output))),
         ("render", RenderBenchmark.Run),
+        ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);
