@@ -9,6 +9,7 @@ internal static class BenchSuites
         ("physics", (output, _) => Done(() => PhysicsBenchmark.Run(output))),
         ("render", RenderBenchmark.Run),
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
+        ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);

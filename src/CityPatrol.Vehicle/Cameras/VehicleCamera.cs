@@ -27,7 +27,7 @@ public class VehicleCamera : Behaviour, ILateFollower
     private float heightDamping = 4f;
     private float yaw;
     private float height;
-    private float pulledDistance;
+    private float pulledDistance = -1f;
     private bool placed;
     private float searchTimer;
 
@@ -151,7 +151,7 @@ public class VehicleCamera : Behaviour, ILateFollower
         {
             yaw = wantedYaw;
             height = wantedHeight;
-            pulledDistance = followDistance;
+            pulledDistance = -1f;
             placed = true;
         }
         else
@@ -196,7 +196,15 @@ public class VehicleCamera : Behaviour, ILateFollower
         }
 
         // In at once when a wall comes between, back out smoothly once it is gone.
-        pulledDistance = clear < pulledDistance ? clear : pulledDistance + ((clear - pulledDistance) * Smoothing(2f, dt));
+        if (pulledDistance < 0f || clear < pulledDistance)
+        {
+            pulledDistance = clear;
+        }
+        else
+        {
+            pulledDistance += (clear - pulledDistance) * Smoothing(2f, dt);
+        }
+
         return length > 1e-4f ? look + (ray * (MathF.Min(pulledDistance, length) / length)) : wanted;
     }
 

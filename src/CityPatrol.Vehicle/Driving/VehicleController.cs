@@ -261,7 +261,10 @@ public sealed partial class VehicleController : Behaviour
 
     protected override void OnDisable() => Host.Components<VehicleController>().Remove(this);
 
-    protected override void FixedUpdate()
+    protected override void FixedUpdate() => Simulate(Time.FixedDeltaTime);
+
+    /// <summary>One physics step of the car: inputs, suspension, tyres, drag (the benchmark times this alone).</summary>
+    internal void Simulate(float dt)
     {
         if (body == null || wheels.Count == 0 || !body.IsInWorld || body.IsKinematic)
         {
@@ -269,7 +272,6 @@ public sealed partial class VehicleController : Behaviour
             return;
         }
 
-        float dt = Time.FixedDeltaTime;
         ReadInputs(dt);
         StepPhysics(dt);
     }
