@@ -16,7 +16,10 @@ public static class CityScene
     public static void Build(Scene scene)
     {
         CityBuildResult city = CityBuilder.Build(scene);
+        List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
+        ChaseCameraRig.Create(scene);
         var genel = scene.Create("Genel").Add<Genel>();
+        genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
