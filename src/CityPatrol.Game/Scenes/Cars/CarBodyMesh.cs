@@ -53,6 +53,9 @@ internal static class CarBodyMesh
         float dashHalf = layout.CabinHalfWidth(dash.Z, shape.Belt) - 0.04f;
         mesh.BoxBetween(new Vector3(-dashHalf, shape.Belt - 0.12f, shape.CabinFront + 0.02f),
             new Vector3(dashHalf, dash.Y, shape.CabinFront + 0.5f), new Color(0.1f, 0.1f, 0.11f));
+        float lining = layout.CabinHalfWidth(shape.RoofFront, shape.Roof) - 0.02f;
+        mesh.BoxBetween(new Vector3(-lining, shape.Roof - 0.07f, shape.RoofFront - 0.05f),
+            new Vector3(lining, shape.Roof - 0.04f, shape.RoofRear + 0.05f), new Color(0.3f, 0.3f, 0.32f));
         return mesh.Build(name);
     }
 

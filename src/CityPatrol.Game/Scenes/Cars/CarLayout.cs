@@ -116,10 +116,10 @@ internal sealed class CarLayout
         : new Vector3(0f, Shape.Roof, Math.Max(RoofFitting.Z + 0.5f, Shape.RoofRear - 0.3f));
 
     /// <summary>The driver's eye (left-hand drive).</summary>
-    public Vector3 DriverEye => new(-Size.Width * 0.19f, Shape.Roof - 0.24f, Shape.RoofFront + 0.3f);
+    public Vector3 DriverEye => new(-Size.Width * 0.19f, Shape.Roof - 0.22f, Shape.CabinFront + 1.2f);
 
     /// <summary>Top middle of the dashboard.</summary>
-    public Vector3 DashboardTop => new(0f, Shape.Belt + 0.1f, Shape.CabinFront + 0.3f);
+    public Vector3 DashboardTop => new(0f, Shape.Belt + 0.03f, Shape.CabinFront + 0.3f);
 
     public float WheelZ(bool front) => front ? FrontAxle : RearAxle;
 

@@ -28,8 +28,8 @@ internal static class PoliceCarInterior
             lampSize, new Material(IndicatorOff));
         GameObject left = Arrow(dashboard, "OkSol", new Vector3(driverX - 0.12f, top.Y + 0.006f, top.Z + 0.18f));
         GameObject right = Arrow(dashboard, "OkSag", new Vector3(driverX + 0.22f, top.Y + 0.006f, top.Z + 0.18f));
-        CarParts.Shape(dashboard, "Direksiyon", PrimitiveMesh.Cylinder, new Vector3(driverX, top.Y + 0.1f, top.Z + 0.32f),
-            new Vector3(0.36f, 0.015f, 0.36f), new Material(new Color(0.08f, 0.08f, 0.09f)), Angles.Euler(65f, 0f, 0f));
+        CarParts.Shape(dashboard, "Direksiyon", PrimitiveMesh.Cylinder, new Vector3(driverX, top.Y - 0.1f, top.Z + 0.4f),
+            new Vector3(0.32f, 0.015f, 0.32f), new Material(new Color(0.16f, 0.16f, 0.17f)), Angles.Euler(65f, 0f, 0f));
         if (!drivable)
         {
             return;
@@ -41,7 +41,7 @@ internal static class PoliceCarInterior
         right.Tag = Tags.AracSinyalSol2;
         GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye);
         eye.Tag = Tags.IcCamera;
-        eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.08f, -1f), Vector3.UnitY);
+        eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 68f;
         camera.NearClip = 0.05f;

@@ -83,8 +83,8 @@ internal static class PoliceCarModel
             return;
         }
 
-        GameObject eye = CarParts.Node(cannon, CitySceneContract.Names.Camera, new Vector3(0f, 0.55f * scale, 0.9f * scale), active: false);
-        eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.16f, -1f), Vector3.UnitY);
+        GameObject eye = CarParts.Node(cannon, CitySceneContract.Names.Camera, new Vector3(0f, 0.9f * scale, 0.5f * scale), active: false);
+        eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.22f, -1f), Vector3.UnitY);
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 60f;
         camera.NearClip = 0.1f;
