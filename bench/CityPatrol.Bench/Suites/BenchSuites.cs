@@ -7,6 +7,7 @@ internal static class BenchSuites
     [
         ("engine", (output, _) => Done(() => EngineBenchmark.Run(output))),
         ("physics", (output, _) => Done(() => PhysicsBenchmark.Run(output))),
+        ("scenes", (output, _) => Done(() => ScenesBenchmark.Run(output))),
         ("render", RenderBenchmark.Run),
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),

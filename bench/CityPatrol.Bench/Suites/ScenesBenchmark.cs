@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Game;
+using CityPatrol.Game.Flow;
+
+namespace CityPatrol.Bench.Suites;
+
+/// <summary>
+/// The game's own scenes headless: the city's load from the garage's launch press to its first frame,
+/// and the simulation cost and allocations of a steady free-drive frame.
+/// </summary>
+internal static class ScenesBenchmark
+{
+    private const int Loads = 5;
+    private const int WarmupFrames = 300;
+    private const int MeasuredFrames = 1200;
+
+    public static void Run(TextWriter output)
+    {
+        var loads = new List<double>();
+        double waited = 0;
+        for (int i = 0; i < Loads; i++)
+        {
+            loads.Add(LoadCityFromGarage(out waited));
+        }
+
+        // Headless frames run back to back, so the wall time is the work alone; a player also sits through
+        // the garage form's designed waits (1 s before loading, 0.2 s before activating) at 60 frames a second.
+        Measure.Print(output, "load_oyun_ms", Measure.Median(loads), "ms");
+        Measure.Print(output, "load_oyun_first_ms", loads[0], "ms");
+        Measure.Print(output, "load_oyun_designed_wait_ms", waited * 1000, "ms");
+
+        using HeadlessHost game = StartCity();
+        game.Step(WarmupFrames);
+        var frames = new List<double>(MeasuredFrames);
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        Measure.Print(output, "city_frame_ms", Measure.Median(frames), "ms");
+        Measure.Print(output, "alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "bytes");
+    }
+
+    /// <summary>Milliseconds of wall time from the free-drive press in the garage to the city's first frame.</summary>
+    private static double LoadCityFromGarage(out double gameSeconds)
+    {
+        using var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
+        CityPatrolGame.Start(game.Host, new GameLaunchOptions());
+        game.Step(5);
+        var garage = game.Find<Garage>();
+        long start = Stopwatch.GetTimestamp();
+        float pressedAt = game.Host.Time.Time;
+        garage.StartFreeDrive();
+        while (game.Scene.Name != SceneNames.Oyun)
+        {
+            game.Step();
+        }
+
+        game.Step();
+        gameSeconds = game.Host.Time.Time - pressedAt;
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static HeadlessHost StartCity()
+    {
+        var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
+        CityPatrolGame.Install(game.Host, new GameLaunchOptions());
+        game.Host.Store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
+        game.LoadScene(SceneNames.Oyun);
+        return game;
+    }
+}
