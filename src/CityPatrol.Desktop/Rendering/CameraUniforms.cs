@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityPatrol.Engine.Rendering;
 
 namespace CityPatrol.Desktop.Rendering;
 
@@ -16,4 +17,38 @@ internal sealed class CameraUniforms
     public readonly Vector4[] LightPositionRange = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightDirectionCos = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightColorInner = new Vector4[ShaderSources.MaxLights];
+
+    // The lamps that reach one baked chunk: a chunk far from every lamp is shaded without the lamp loop.
+    public readonly Vector4[] ChunkPositionRange = new Vector4[ShaderSources.MaxLights];
+    public readonly Vector4[] ChunkDirectionCos = new Vector4[ShaderSources.MaxLights];
+    public readonly Vector4[] ChunkColorInner = new Vector4[ShaderSources.MaxLights];
+
+    /// <summary>
+    /// Gathers the chosen lamps whose reach touches a box into the chunk arrays; returns a bit mask of them
+    /// (bit i = lamp i) so that the caller uploads only when the set changes.
+    /// </summary>
+    public int GatherLightsTouching(in Bounds box, out int count)
+    {
+        int mask = 0;
+        count = 0;
+        Vector3 min = box.Min;
+        Vector3 max = box.Max;
+        for (int i = 0; i < LightCount; i++)
+        {
+            Vector4 light = LightPositionRange[i];
+            var center = new Vector3(light.X, light.Y, light.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(center, min, max), center) > light.W * light.W)
+            {
+                continue;
+            }
+
+            mask |= 1 << i;
+            ChunkPositionRange[count] = light;
+            ChunkDirectionCos[count] = LightDirectionCos[i];
+            ChunkColorInner[count] = LightColorInner[i];
+            count++;
+        }
+
+        return mask;
+    }
 }

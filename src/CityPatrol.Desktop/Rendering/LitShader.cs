@@ -67,13 +67,18 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector(fogColor, values.FogColor);
         float density = values.FogDensity;
         Rlgl.SetUniform(fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
-        int count = values.LightCount;
+        SetLights(values.LightPositionRange, values.LightDirectionCos, values.LightColorInner, values.LightCount);
+    }
+
+    /// <summary>Sets the lamps of the next draws (the first <paramref name="count"/> entries of each array).</summary>
+    public void SetLights(Vector4[] positionRange, Vector4[] directionCos, Vector4[] colorInner, int count)
+    {
         Rlgl.SetUniform(lightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count > 0)
         {
-            fixed (Vector4* positions = values.LightPositionRange)
-            fixed (Vector4* directions = values.LightDirectionCos)
-            fixed (Vector4* colors = values.LightColorInner)
+            fixed (Vector4* positions = positionRange)
+            fixed (Vector4* directions = directionCos)
+            fixed (Vector4* colors = colorInner)
             {
                 Rlgl.SetUniform(lightPosRange, positions, (int)ShaderUniformDataType.Vec4, count);
                 Rlgl.SetUniform(lightDirCos, directions, (int)ShaderUniformDataType.Vec4, count);

@@ -163,11 +163,19 @@ public sealed partial class SceneRenderer
         visibleChunks.Sort(NearestFirst);
         staticShader!.Begin();
         staticShader.SetCamera(uniforms);
+        int uploadedLights = -1;
         int sinceFlush = 0;
         for (int i = 0; i < visibleChunks.Count; i++)
         {
             StaticChunk chunk = visibleChunks[i].Chunk;
             GpuMesh gpu = ((ChunkUpload)chunk.BackendData!).Gpu!;
+            int lights = uniforms.GatherLightsTouching(chunk.Bounds, out int lightCount);
+            if (lights != uploadedLights)
+            {
+                staticShader.SetLights(uniforms.ChunkPositionRange, uniforms.ChunkDirectionCos, uniforms.ChunkColorInner, lightCount);
+                uploadedLights = lights;
+            }
+
             BindTexture(textures!.Resolve(chunk.TextureKey), ref boundTexture);
             gpu.Draw();
             drawCalls++;
