@@ -31,17 +31,20 @@ internal static class BuildingBuilder
         EngineRandom random = context.Random;
         CityMesh mesh = context.Geometry.At(c.X, c.Y);
         Color body = CityPalette.Shade(CityPalette.Facade(building.PaletteIndex), random.Float(0.94f, 1.04f));
-        AddShell(mesh, building, body);
-        FacadeSide[] sides = FacadeSide.Of(building.Footprint, CityLayout.KerbHeight);
         bool tower = building.Height >= 36f;
         bool office = !tower && building.Height >= 18f;
+
+        // A tower's walls are its glass; its frame is drawn over them, so no pixel is drawn twice over a whole wall.
+        Color glass = random.Value() < 0.5f ? CityPalette.GlassTower : CityPalette.Shade(CityPalette.GlassBright, 0.85f);
+        AddShell(mesh, building, tower ? glass : body);
+        FacadeSide[] sides = FacadeSide.Of(building.Footprint, CityLayout.KerbHeight);
         for (int i = 0; i < sides.Length; i++)
         {
             FacadeSide side = sides[i];
             bool street = FacesStreet(side, lot);
             if (tower)
             {
-                TowerFacade(mesh, side, building.Height, body, random);
+                TowerFacade(mesh, side, building.Height, body);
             }
             else if (office)
             {
@@ -142,15 +145,22 @@ internal static class BuildingBuilder
         }
     }
 
-    /// <summary>Glass from the lobby to the top, crossed by a light line at every floor and fins between.</summary>
-    private static void TowerFacade(CityMesh mesh, FacadeSide side, float height, Color body, EngineRandom random)
+    /// <summary>
+    /// The frame over a glass wall: a solid base with the lobby's windows, a solid band at the top, a light
+    /// line at every floor and fins between, and solid corners.
+    /// </summary>
+    private static void TowerFacade(CityMesh mesh, FacadeSide side, float height, Color body)
     {
         float bottom = GroundFloorHeight + 0.4f;
         float top = height - 1.5f;
-        Color glass = random.Value() < 0.5f ? CityPalette.GlassTower : CityPalette.Shade(CityPalette.GlassBright, 0.85f);
         float half = (side.Width * 0.5f) - 0.6f;
-        mesh.Face(side.At(0f, (bottom + top) * 0.5f, WindowOut), side.Normal, side.Along * half,
-            new Vector3(0f, (top - bottom) * 0.5f, 0f), glass);
+        mesh.Face(side.At(0f, bottom * 0.5f, WindowOut), side.Normal, side.Along * (side.Width * 0.5f),
+            new Vector3(0f, bottom * 0.5f, 0f), body);
+        mesh.Face(side.At(0f, (top + height) * 0.5f, WindowOut), side.Normal, side.Along * (side.Width * 0.5f),
+            new Vector3(0f, (height - top) * 0.5f, 0f), body);
+        var corner = new Vector3(0f, (top - bottom) * 0.5f, 0f);
+        mesh.Face(side.At(half + 0.3f, (top + bottom) * 0.5f, WindowOut), side.Normal, side.Along * 0.3f, corner, body);
+        mesh.Face(side.At(-half - 0.3f, (top + bottom) * 0.5f, WindowOut), side.Normal, side.Along * 0.3f, corner, body);
         Color line = CityPalette.Shade(body, 1.1f);
         for (float y = bottom + 3.6f; y < top; y += 3.6f)
         {
@@ -163,7 +173,7 @@ internal static class BuildingBuilder
                 new Vector3(0f, (top - bottom) * 0.5f, 0f), line);
         }
 
-        Band(mesh, side, 2.2f, 3f, CityPalette.ShopGlass, 4f);
+        Band(mesh, side, 2.2f, 3f, CityPalette.ShopGlass, 4f, WindowOut * 2f);
     }
 
     /// <summary>Shop windows along the ground floor with a coloured awning over them.</summary>
@@ -185,7 +195,8 @@ internal static class BuildingBuilder
     }
 
     /// <summary>A horizontal run of panes centred at <paramref name="y"/> across the wall.</summary>
-    private static void Band(CityMesh mesh, FacadeSide side, float y, float bandHeight, Color glass, float pane)
+    private static void Band(CityMesh mesh, FacadeSide side, float y, float bandHeight, Color glass, float pane,
+        float @out = WindowOut)
     {
         float usable = side.Width - 1.2f;
         int panes = Math.Max(1, (int)(usable / pane));
@@ -194,7 +205,7 @@ internal static class BuildingBuilder
         var halfV = new Vector3(0f, bandHeight * 0.5f, 0f);
         for (int i = 0; i < panes; i++)
         {
-            mesh.Face(side.At(first + (i * width), y, WindowOut), side.Normal, side.Along * ((width * 0.5f) - 0.15f), halfV, glass);
+            mesh.Face(side.At(first + (i * width), y, @out), side.Normal, side.Along * ((width * 0.5f) - 0.15f), halfV, glass);
         }
     }
 
