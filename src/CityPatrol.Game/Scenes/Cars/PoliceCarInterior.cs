@@ -39,17 +39,16 @@ internal static class PoliceCarInterior
         high.GameObject.Tag = Tags.AracFarUzun;
         left.Tag = Tags.AracSinyalSol;
         right.Tag = Tags.AracSinyalSol2;
-        GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye);
+        // TODO: the camera rig finds this camera by its tag among active objects on its first frame and
+        // switches it off; until that rig is in the city nothing would, and a second camera draws the whole
+        // city twice a frame. It starts off for now; should it start on once the rig lands?
+        GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye, active: false);
         eye.Tag = Tags.IcCamera;
         eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 68f;
         camera.NearClip = 0.05f;
         camera.FarClip = 300f;
-
-        // Below every other camera: the camera rig switches it off on its first frame, and until then
-        // the chase view is drawn over it.
-        camera.Depth = -10f;
     }
 
     private static GameObject Arrow(GameObject dashboard, string name, Vector3 position)

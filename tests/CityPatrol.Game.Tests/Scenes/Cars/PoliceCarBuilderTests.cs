@@ -46,6 +46,10 @@ public class PoliceCarBuilderTests
         Transform waterCamera = car.Transform.Find(CitySceneContract.Paths.CarWaterCamera)!;
         Assert.False(waterCamera.GameObject.ActiveSelf);
         Assert.NotNull(waterCamera.GameObject.GetComponent<Camera>());
+        GameObject interior = car.Transform.Find("Chassis/" + PoliceCarNodes.InteriorCamera)!.GameObject;
+        Assert.False(interior.ActiveSelf);
+        Assert.Equal(Tags.IcCamera, interior.Tag);
+        Assert.NotNull(interior.GetComponent<Camera>());
         Transform rain = car.Transform.Find(CitySceneContract.Paths.CarRain)!;
         Assert.False(rain.GameObject.ActiveSelf);
         Assert.NotNull(rain.GameObject.GetComponent<ParticleEffect>());
@@ -58,12 +62,11 @@ public class PoliceCarBuilderTests
         Assert.Equal(2, spots.Count);
         Assert.All(spots, s => Assert.Equal(LightType.Spot, s.GetComponent<Light>()!.Type));
         foreach (string tag in (string[])[Tags.SolFren, Tags.SagFren, Tags.SolReverse, Tags.SagReverse, Tags.AracFar,
-                     Tags.AracFarUzun, Tags.IcCamera])
+                     Tags.AracFarUzun])
         {
             Assert.True(host.FindWithTag(tag) != null, tag);
         }
 
-        Assert.NotNull(host.FindWithTag(Tags.IcCamera)!.GetComponent<Camera>());
         AssertClip(host, Tags.AracSinyalSol, CitySceneContract.Clips.CarArrowLight);
         AssertClip(host, Tags.AracSinyalSol2, CitySceneContract.Clips.CarArrowLight);
         AssertClip(host, Tags.AracLamp, CitySceneContract.Clips.CarLamp);
