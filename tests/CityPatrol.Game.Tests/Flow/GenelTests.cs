@@ -96,6 +96,24 @@ public class GenelTests
     }
 
     [Fact]
+    public void ParkingHidesItsDisableListBeforeShowingItsEnableListSoAnObjectInBothEndsShown()
+    {
+        HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store => store.Set(SaveKeys.StartGO, PlayMode.Parking));
+        using (game)
+        {
+            var genel = game.Find<Genel>();
+            GameObject both = game.Scene.Create("Both");
+            both.SetActive(false);
+            GameObject hidden = game.Scene.Create("Hidden");
+            genel.parkDisable = [both, null, hidden];
+            genel.parkEnable = [null, both];
+            game.Step(2);
+            Assert.True(both.ActiveSelf);
+            Assert.False(hidden.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void TheClockSplitsIntoMinutesAndSeconds()
     {
         var (game, genel) = City(PlayMode.Parking);

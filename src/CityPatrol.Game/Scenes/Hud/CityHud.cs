@@ -51,6 +51,14 @@ public static class CityHud
         leave.OnClick.AddListener(genel.ArabadanInGenel);
         genel.myButton = leave;
 
+        Image parkHint = Panel(root, "ParkHint", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -30f),
+            new Vector2(720f, 90f), 24f);
+        Label(parkHint.GameObject, "Text", "PARK IN A GREEN BAY", 40f, UiAlignment.MiddleCenter, Vector2.Zero,
+            new Vector2(700f, 80f), GameStyle.Green, bold: true);
+        parkHint.GameObject.SetActive(false);
+        genel.parkEnable = [parkHint.GameObject];
+        genel.parkDisable = [leave.GameObject];
+
         genel.pauseEkran = PauseScreen(root, genel);
         root.Add<PauseKey>().genel = genel;
     }
