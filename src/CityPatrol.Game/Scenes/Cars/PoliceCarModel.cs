@@ -97,16 +97,16 @@ internal static class PoliceCarModel
         GameObject rain = CarParts.Node(root, CitySceneContract.Names.Rain, new Vector3(0f, 12f, -4f), active: false);
         rain.Transform.LocalRotation = Angles.LookRotation(-Vector3.UnitY, Vector3.UnitZ);
         ParticleEffect effect = rain.Add<ParticleEffect>();
-        effect.MaxParticles = 900;
-        effect.Emission.RateOverTime = 750f;
+        effect.MaxParticles = 1400;
+        effect.Emission.RateOverTime = 1200f;
         effect.StartSpeed = 16f;
         effect.StartLifetime = 1.1f;
-        effect.StartSize = 0.05f;
-        effect.EndSize = 0.05f;
-        effect.StartColor = new Vector4(0.75f, 0.82f, 0.95f, 0.6f);
-        effect.EndColor = new Vector4(0.75f, 0.82f, 0.95f, 0.35f);
+        effect.StartSize = 0.09f;
+        effect.EndSize = 0.07f;
+        effect.StartColor = new Vector4(0.8f, 0.86f, 0.97f, 0.75f);
+        effect.EndColor = new Vector4(0.8f, 0.86f, 0.97f, 0.45f);
         effect.GravityModifier = 0.4f;
         effect.ConeAngle = 3f;
-        effect.ConeRadius = 16f;
+        effect.ConeRadius = 12f;
     }
 }
