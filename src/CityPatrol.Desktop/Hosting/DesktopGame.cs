@@ -10,6 +10,7 @@ using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Save;
 using CityPatrol.Game;
 using CityPatrol.Game.Settings;
+using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;
 
@@ -105,6 +106,7 @@ internal static class DesktopGame
             ShowFps = arguments.ShowFps,
             StartScene = arguments.Scene,
         };
+        DriveTestScene.Register(host);
         CityPatrolGame.Start(host, launch);
         int code = session.RunLoop();
         SettingsFile.Save(folders.SettingsFile, session.RememberedSettings(), log);

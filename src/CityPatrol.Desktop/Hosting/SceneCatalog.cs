@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using CityPatrol.Engine.Core;
 using CityPatrol.Game;
+using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;
 
@@ -13,6 +14,7 @@ internal static class SceneCatalog
         // A bare host with an in-memory store: installing the game only registers its scenes.
         using var host = new GameHost();
         CityPatrolGame.Install(host, new GameLaunchOptions());
+        DriveTestScene.Register(host);
         return new List<string>(host.Scenes.BuildOrder);
     }
 }

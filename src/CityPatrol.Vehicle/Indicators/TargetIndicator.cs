@@ -178,11 +178,11 @@ public sealed class TargetIndicator : Behaviour, ILateFollower
             RectTransform arrow = UiFactory.CreateElement(GameObject, "Arrow " + arrows.Count);
             arrow.SizeDelta = new Vector2(arrowSize, arrowSize * 0.5f);
             Image shaft = UiFactory.CreateImage(arrow.GameObject, "Shaft", ArrowColor);
-            shaft.RectTransform.AnchorAt(UiAlignment.MiddleLeft, Vector2.Zero, new Vector2(arrowSize * 0.6f, arrowSize * 0.18f));
+            shaft.RectTransform.AnchorAt(UiAlignment.MiddleLeft, Vector2.Zero, new Vector2(arrowSize * 0.7f, arrowSize * 0.18f));
             shaft.RaycastTarget = false;
             Image head = UiFactory.CreateImage(arrow.GameObject, "Head", ArrowColor);
-            float side = arrowSize * 0.36f;
-            head.RectTransform.AnchorAt(UiAlignment.MiddleRight, new Vector2(-side * 0.3f, 0f), new Vector2(side, side));
+            float side = arrowSize * 0.4f;
+            head.RectTransform.AnchorAt(UiAlignment.MiddleRight, Vector2.Zero, new Vector2(side, side));
             head.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
             head.RaycastTarget = false;
             arrows.Add(arrow.GameObject);
