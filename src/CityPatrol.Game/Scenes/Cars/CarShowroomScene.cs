@@ -47,8 +47,8 @@ public static class CarShowroomScene
 
         GameObject eye = scene.Create("ShowroomCamera");
         eye.Tag = CitySceneContract.Tags.MainCamera;
-        eye.Transform.Position = new Vector3(0f, 9f, 17f);
-        eye.Transform.LookAt(new Vector3(0f, 0.5f, -6f));
+        eye.Transform.Position = new Vector3(0f, 10.5f, 23f);
+        eye.Transform.LookAt(new Vector3(0f, 0.5f, -7f));
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClip = 400f;
