@@ -6,6 +6,7 @@ using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Routines;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Scenes;
 
 namespace CityPatrol.Game.Flow;
 
@@ -100,7 +101,7 @@ public sealed partial class Genel : Behaviour
     {
         if (Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
         {
-            checkpointObj = Host.FindWithTag(SceneTags.Target);
+            checkpointObj = Host.FindWithTag(CitySceneContract.Tags.Target);
         }
 
         Reklam.instance?.RequestInterstitial();

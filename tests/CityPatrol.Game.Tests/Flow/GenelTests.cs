@@ -55,7 +55,7 @@ public class GenelTests
         {
             Assert.Null(genel.mainCar);
             Assert.Null(genel.carRB);
-            Assert.Null(game.Host.FindWithTag(SceneTags.Player));
+            Assert.Null(game.Host.FindWithTag(CitySceneContract.Tags.Player));
             Assert.Equal("BÖLÜM 3", genel.missionText!.Content);
         }
     }
