@@ -23,24 +23,34 @@ public sealed class DrivingControls
         Panel = panel;
     }
 
+    /// <summary>The controls' own canvas (switch it off to hide every control).</summary>
     public Canvas Canvas { get; }
 
+    /// <summary>Shows the steering group of the selected mode.</summary>
     public MobileControlPanel Panel { get; }
 
+    /// <summary>The gas pedal (bottom right, always shown).</summary>
     public DrivingButton Gas { get; private set; } = null!;
 
+    /// <summary>The brake pedal (always shown; held at a standstill it reverses).</summary>
     public DrivingButton Brake { get; private set; } = null!;
 
+    /// <summary>The handbrake (always shown).</summary>
     public DrivingButton Handbrake { get; private set; } = null!;
 
+    /// <summary>The left arrow of the touch-arrow mode.</summary>
     public DrivingButton Left { get; private set; } = null!;
 
+    /// <summary>The right arrow of the touch-arrow mode.</summary>
     public DrivingButton Right { get; private set; } = null!;
 
+    /// <summary>The wheel of the steering-wheel mode.</summary>
     public SteeringWheelControl SteeringWheel { get; private set; } = null!;
 
+    /// <summary>The tilt steering of the tilt mode.</summary>
     public TiltSteering Tilt { get; private set; } = null!;
 
+    /// <summary>The stick of the joystick mode.</summary>
     public Joystick Joystick { get; private set; } = null!;
 
     /// <summary>Builds the controls on a new canvas of the scene.</summary>

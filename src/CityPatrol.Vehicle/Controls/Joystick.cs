@@ -36,8 +36,10 @@ public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPo
     /// <summary>The deflection: x right, y up, inside the unit circle.</summary>
     public Vector2 Value { get; private set; }
 
+    /// <summary>Sideways deflection, −1 (left) … 1 (right).</summary>
     public float Horizontal => Value.X;
 
+    /// <summary>Up-down deflection, −1 (down) … 1 (up).</summary>
     public float Vertical => Value.Y;
 
     /// <summary>True while the stick is held.</summary>

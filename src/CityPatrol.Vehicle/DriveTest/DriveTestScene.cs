@@ -16,8 +16,10 @@ namespace CityPatrol.Vehicle.DriveTest;
 /// </summary>
 public static class DriveTestScene
 {
+    /// <summary>The scene the player drives.</summary>
     public const string Name = "drive-test";
 
+    /// <summary>The scene that drives itself.</summary>
     public const string DemoName = "drive-test-demo";
 
     /// <summary>Registers both scenes on a host.</summary>

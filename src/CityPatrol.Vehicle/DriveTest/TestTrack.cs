@@ -17,8 +17,7 @@ internal static class TestTrack
 {
     public static void Build(Scene scene)
     {
-        GameObject field = Parts.StaticBox(scene, "Ground", new Vector3(0f, -0.5f, -100f), new Vector3(900f, 1f, 900f), Parts.Paint(0.36f, 0.46f, 0.3f));
-        field.Layer = 0;
+        Parts.StaticBox(scene, "Ground", new Vector3(0f, -0.5f, -100f), new Vector3(900f, 1f, 900f), Parts.Paint(0.36f, 0.46f, 0.3f));
         AddFlat(scene, "Asphalt", new Vector3(0f, 0.004f, -100f), new Vector3(320f, 0.008f, 420f), Parts.Paint(0.22f, 0.23f, 0.25f));
         Material line = Parts.Paint(0.92f, 0.92f, 0.88f);
         for (int i = 0; i < 30; i++)

@@ -10,6 +10,9 @@ public sealed partial class VehicleController
     private const float IdlePitch = 0.55f;
     private const float LimitPitch = 2.1f;
 
+    /// <summary>Loudness of the engine sound at full revs and full gas, 0 … 1.</summary>
+    public float EngineVolume { get; set; } = 0.6f;
+
     /// <summary>Places every wheel node at its suspension height, turned by its steering and rolled by its spin.</summary>
     private void PoseWheels()
     {
@@ -49,7 +52,4 @@ public sealed partial class VehicleController
             source.Play();
         }
     }
-
-    /// <summary>Loudness of the engine sound at full revs and full gas, 0 … 1.</summary>
-    public float EngineVolume { get; set; } = 0.6f;
 }

@@ -5,6 +5,7 @@ namespace CityPatrol.Vehicle.Driving;
 /// <summary>What the driver asks of the car for one step: pedals 0 … 1, steering −1 (left) … 1 (right).</summary>
 public readonly struct VehicleInputs
 {
+    /// <summary>Inputs clamped to their ranges; a value that is not a number counts as 0.</summary>
     public VehicleInputs(float throttle, float brake, float steer, float handbrake)
     {
         Throttle = Unit(throttle);

@@ -15,11 +15,13 @@ public sealed record VehicleLayout
     /// <summary>The lower body box: full size and centre.</summary>
     public Vector3 BodySize { get; init; } = new(1.8f, 0.6f, 4.6f);
 
+    /// <summary>Centre of the lower body box.</summary>
     public Vector3 BodyCenter { get; init; } = new(0f, 0.02f, 0f);
 
     /// <summary>The cabin box on top of the body: full size and centre.</summary>
     public Vector3 CabinSize { get; init; } = new(1.6f, 0.5f, 2.3f);
 
+    /// <summary>Centre of the cabin box.</summary>
     public Vector3 CabinCenter { get; init; } = new(0f, 0.57f, 0.25f);
 
     /// <summary>Distance between the front and rear axles, metres.</summary>
@@ -31,6 +33,7 @@ public sealed record VehicleLayout
     /// <summary>Height of the wheel centres at rest relative to the centre of mass (negative: below it).</summary>
     public float WheelHeight { get; init; } = -0.16f;
 
+    /// <summary>Tyre radius, metres.</summary>
     public float WheelRadius { get; init; } = 0.34f;
 
     /// <summary>Height of the centre of mass above the road at rest.</summary>

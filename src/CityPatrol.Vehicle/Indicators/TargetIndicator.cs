@@ -51,6 +51,7 @@ public sealed class TargetIndicator : Behaviour, ILateFollower
     /// <summary>Tells the indicator which camera is in use.</summary>
     public void SetCamera(Camera? camera) => Camera = camera;
 
+    /// <summary>Adds a target (once).</summary>
     public void AddTarget(Transform target)
     {
         ArgumentNullException.ThrowIfNull(target);
@@ -60,8 +61,10 @@ public sealed class TargetIndicator : Behaviour, ILateFollower
         }
     }
 
+    /// <summary>Removes a target added by code.</summary>
     public void RemoveTarget(Transform target) => targets.Remove(target);
 
+    /// <summary>Removes every target added by code (marked targets stay).</summary>
     public void ClearTargets() => targets.Clear();
 
     /// <summary>The arrow object shown for the n-th target of the last frame (tests and styling).</summary>

@@ -18,6 +18,7 @@ public sealed class ProvingGround : IDisposable
     /// <summary>Seconds per frame: one physics step.</summary>
     public const float Step = 0.02f;
 
+    /// <summary>Builds the road and the car; <paramref name="setUp"/> tunes the controller before the car wakes.</summary>
     public ProvingGround(Action<VehicleController>? setUp = null, VehicleLayout? layout = null)
     {
         Game = new HeadlessHost(frameTime: Step);
@@ -33,10 +34,13 @@ public sealed class ProvingGround : IDisposable
         Body = Car.Body!;
     }
 
+    /// <summary>The host; one frame is one physics step.</summary>
     public HeadlessHost Game { get; }
 
+    /// <summary>The car, driven by <see cref="Drive"/>.</summary>
     public VehicleController Car { get; }
 
+    /// <summary>The car's body.</summary>
     public Rigidbody Body { get; }
 
     /// <summary>Simulated seconds so far.</summary>
