@@ -30,7 +30,8 @@ public static class RenderBenchmark
             output.WriteLine("  without a display run it under Xvfb: xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run -c Release");
             output.WriteLine("  --project bench/CityPatrol.Bench -- render");
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
-            output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3) and details.");
+            output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
+            output.WriteLine("  (the game's city scene from the chase camera) and details.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, PREFIX-bare.png and PREFIX-street.png.");
             return 0;
         }
@@ -93,12 +94,21 @@ public static class RenderBenchmark
             Screenshot(shots, "street");
         }
 
+        var oyun = new List<double>();
+        using (var game = OpenOyun(renderer, log))
+        {
+            RunOurs(game, frames / 2, null);
+            RunOurs(game, frames * rounds / 2, oyun);
+            Screenshot(shots, "oyun");
+        }
+
         double ourMs = Suites.Measure.Median(ours);
         double bareMs = Suites.Measure.Median(bare);
         double streetMs = Suites.Measure.Median(street);
         output.WriteLine(FormattableString.Invariant($"render_fps_city: {1000d / ourMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_city_street: {1000d / streetMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_overhead_ratio: {ourMs / bareMs:0.00}"));
+        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / Suites.Measure.Median(oyun):0} fps"));
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
@@ -112,6 +122,17 @@ public static class RenderBenchmark
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         host.Scenes.Register(CityBenchScene.Name, scene => CityBenchScene.Build(scene, layout, view));
         host.Scenes.LoadScene(CityBenchScene.Name);
+        host.Renderer = new WindowFrame(renderer);
+        return new HeadlessCity(host);
+    }
+
+    /// <summary>The game's own city scene in free drive, seen from the chase camera behind the car at the spawn.</summary>
+    private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log)
+    {
+        var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
+        CityPatrol.Game.CityPatrolGame.Install(host, new CityPatrol.Game.GameLaunchOptions());
+        host.Store.SetInt("StartGO", 1);
+        host.Scenes.LoadScene(CityPatrol.Game.Flow.SceneNames.Oyun);
         host.Renderer = new WindowFrame(renderer);
         return new HeadlessCity(host);
     }

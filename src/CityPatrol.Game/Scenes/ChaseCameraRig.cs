@@ -16,7 +16,7 @@ public static class ChaseCameraRig
         eye.Tag = CitySceneContract.Tags.MainCamera;
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 60f;
-        camera.FarClip = 600f;
+        camera.FarClip = 380f;
         var chase = rig.Add<VehicleCamera>();
         chase.CameraTransform = eye.Transform;
         return chase;

@@ -15,7 +15,7 @@ internal static class CityLighting
     public static readonly Color Ambient = new(0.46f, 0.49f, 0.55f);
     public static readonly Color SunColor = new(1f, 0.95f, 0.86f);
     public const float SunIntensity = 0.72f;
-    public const float FogDensity = 0.0024f;
+    public const float FogDensity = 0.0038f;
 
     /// <summary>The sky's colours: deep blue overhead, a hazy horizon, and a grey-green below it.</summary>
     public static SkyMaterial Sky() =>
