@@ -37,7 +37,7 @@ internal static class CarBodyMesh
         CarLettering.Sides(mesh, layout, painter);
         CarLettering.Back(mesh, layout, painter);
         RoofFittings(mesh, layout, painter);
-        if (layout.Spec.Has(CarEquipment.PushBar))
+        if (layout.Car.Has(CarEquipment.PushBar))
         {
             PushBar(mesh, layout);
         }
@@ -178,7 +178,7 @@ internal static class CarBodyMesh
     private static void RoofFittings(FlatMesh mesh, CarLayout layout, LiveryPainter painter)
     {
         Vector3 roof = layout.RoofFitting;
-        if (layout.Spec.Has(CarEquipment.LightBar))
+        if (layout.Car.Has(CarEquipment.LightBar))
         {
             Vector3 size = layout.LightBarSize;
             mesh.Box(roof + new Vector3(0f, 0.035f, 0f), new Vector3(size.X, 0.07f, size.Z), Black);
@@ -188,15 +188,15 @@ internal static class CarBodyMesh
             mesh.Box(new Vector3(0f, red.Y, roof.Z), new Vector3(0.12f, 0.08f, size.Z - 0.06f), Chrome);
         }
 
-        if (layout.Spec.Has(CarEquipment.RoofSign))
+        if (layout.Car.Has(CarEquipment.RoofSign))
         {
-            float z = layout.Spec.Has(CarEquipment.LightBar) ? roof.Z + 0.42f : roof.Z;
+            float z = layout.Car.Has(CarEquipment.LightBar) ? roof.Z + 0.42f : roof.Z;
             mesh.Box(new Vector3(0f, roof.Y + 0.02f, z), new Vector3(0.5f, 0.04f, 0.2f), Black);
             mesh.Box(new Vector3(0f, roof.Y + 0.16f, z), new Vector3(0.95f, 0.24f, 0.3f), SignWhite);
-            CarLettering.Sign(mesh, new Vector3(0f, roof.Y + 0.16f, z), 0.3f, 0.12f, layout.Spec.Livery, painter);
+            CarLettering.Sign(mesh, new Vector3(0f, roof.Y + 0.16f, z), 0.3f, 0.12f, layout.Car.Livery, painter);
         }
 
-        if (layout.Spec.Has(CarEquipment.RoofRails))
+        if (layout.Car.Has(CarEquipment.RoofRails))
         {
             float x = layout.CabinHalfWidth(roof.Z, layout.Shape.Roof) - 0.07f;
             float from = layout.Shape.RoofFront + 0.05f, to = layout.Shape.RoofRear - 0.05f;
@@ -211,7 +211,7 @@ internal static class CarBodyMesh
             }
         }
 
-        if (layout.Spec.Has(CarEquipment.Spoiler))
+        if (layout.Car.Has(CarEquipment.Spoiler))
         {
             float z = layout.Rear - 0.22f;
             float deck = TopAt(layout.Shape.Body, z);

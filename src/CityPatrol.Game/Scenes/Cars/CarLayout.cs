@@ -10,11 +10,11 @@ namespace CityPatrol.Game.Scenes.Cars;
 /// </summary>
 internal sealed class CarLayout
 {
-    public CarLayout(PoliceCarSpec spec)
+    public CarLayout(PoliceCarSpec car)
     {
-        Spec = spec;
-        Size = spec.Size;
-        Shape = Silhouettes.For(spec.Style, spec.Size);
+        Car = car;
+        Size = car.Size;
+        Shape = Silhouettes.For(car.Style, car.Size);
         Front = -Size.Length / 2f;
         Rear = Size.Length / 2f;
         Rounding = MathF.Min(0.7f, Size.Length * 0.14f);
@@ -26,7 +26,7 @@ internal sealed class CarLayout
         WheelX = HalfWidth(FrontAxle, Size.WheelRadius) + 0.02f - (WheelWidth / 2f);
     }
 
-    public PoliceCarSpec Spec { get; }
+    public PoliceCarSpec Car { get; }
 
     public CarDimensions Size { get; }
 

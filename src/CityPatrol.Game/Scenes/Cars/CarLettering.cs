@@ -11,7 +11,7 @@ internal static class CarLettering
     /// <summary>On both sides, reading from the back towards the front on the right and the other way on the left.</summary>
     public static void Sides(FlatMesh mesh, CarLayout layout, LiveryPainter painter)
     {
-        string word = layout.Spec.Livery.Lettering;
+        string word = layout.Car.Livery.Lettering;
         if (painter.SideLettering() is not var (z, y, height) || !PixelFont.CanWrite(word))
         {
             return;
@@ -42,8 +42,8 @@ internal static class CarLettering
     /// <summary>Centred on the back between the rear lamps.</summary>
     public static void Back(FlatMesh mesh, CarLayout layout, LiveryPainter painter)
     {
-        string word = layout.Spec.Livery.Lettering;
-        if (word.Length == 0 || layout.Spec.Livery.Pattern == LiveryPattern.Unmarked || !PixelFont.CanWrite(word))
+        string word = layout.Car.Livery.Lettering;
+        if (word.Length == 0 || layout.Car.Livery.Pattern == LiveryPattern.Unmarked || !PixelFont.CanWrite(word))
         {
             return;
         }

@@ -26,8 +26,8 @@ public static class PoliceCarBuilder
     public static GameObject? BuildDisplay(Scene scene, int rosterIndex)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        PoliceCarSpec? spec = Spec(scene.Host, rosterIndex);
-        return spec == null ? null : Display(scene.Create(RootName(rosterIndex)), spec);
+        PoliceCarSpec? car = FindCar(scene.Host, rosterIndex);
+        return car == null ? null : Display(scene.Create(RootName(rosterIndex)), car);
     }
 
     /// <summary>
@@ -37,8 +37,8 @@ public static class PoliceCarBuilder
     public static GameObject? BuildDisplay(Transform parent, int rosterIndex)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        PoliceCarSpec? spec = Spec(parent.GameObject.Host, rosterIndex);
-        return spec == null ? null : Display(parent.GameObject.CreateChild(RootName(rosterIndex)), spec);
+        PoliceCarSpec? car = FindCar(parent.GameObject.Host, rosterIndex);
+        return car == null ? null : Display(parent.GameObject.CreateChild(RootName(rosterIndex)), car);
     }
 
     /// <summary>
@@ -50,8 +50,8 @@ public static class PoliceCarBuilder
     public static GameObject? BuildDrivable(Transform parent, int rosterIndex)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        PoliceCarSpec? spec = Spec(parent.GameObject.Host, rosterIndex);
-        if (spec == null)
+        PoliceCarSpec? car = FindCar(parent.GameObject.Host, rosterIndex);
+        if (car == null)
         {
             return null;
         }
@@ -59,28 +59,28 @@ public static class PoliceCarBuilder
         GameObject root = parent.GameObject.CreateChild(RootName(rosterIndex));
         root.SetActive(false);
         root.Tag = CitySceneContract.Tags.Player;
-        Vector3 centre = CentreOfMass(spec);
-        CarLayout layout = PoliceCarModel.Build(root, spec, centre, drivable: true, out GameObject[] wheels);
-        AddPhysics(root, spec, layout, centre);
-        AddController(root, spec, wheels);
+        Vector3 centre = CentreOfMass(car);
+        CarLayout layout = PoliceCarModel.Build(root, car, centre, drivable: true, out GameObject[] wheels);
+        AddPhysics(root, car, layout, centre);
+        AddController(root, car, wheels);
         return root;
     }
 
     /// <summary>Where a drivable car's origin sits above the ground point under the car's middle.</summary>
-    public static Vector3 CentreOfMass(PoliceCarSpec spec)
+    public static Vector3 CentreOfMass(PoliceCarSpec car)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        CarDimensions size = spec.Size;
+        ArgumentNullException.ThrowIfNull(car);
+        CarDimensions size = car.Size;
         float frontAxle = (-size.Length / 2f) + ((size.Length - size.Wheelbase) * 0.45f);
         float middle = frontAxle + (size.Wheelbase / 2f);
         return new Vector3(0f, size.WheelRadius + 0.16f, middle - (0.04f * size.Wheelbase));
     }
 
     /// <summary>The body: a rigid body with the body's hull as its mesh collider.</summary>
-    private static void AddPhysics(GameObject root, PoliceCarSpec spec, CarLayout layout, Vector3 centre)
+    private static void AddPhysics(GameObject root, PoliceCarSpec car, CarLayout layout, Vector3 centre)
     {
         Rigidbody body = root.Add<Rigidbody>();
-        body.Mass = spec.Handling.MassKg;
+        body.Mass = car.Handling.MassKg;
         body.Interpolate = true;
         body.AngularDrag = 0.1f;
         body.Friction = 0.3f;
@@ -95,16 +95,16 @@ public static class PoliceCarBuilder
     }
 
     /// <summary>The controller with the car's stock values, its wheels and its engine note.</summary>
-    private static void AddController(GameObject root, PoliceCarSpec spec, GameObject[] wheels)
+    private static void AddController(GameObject root, PoliceCarSpec car, GameObject[] wheels)
     {
         for (int i = 0; i < wheels.Length; i++)
         {
             VehicleWheel wheel = wheels[i].Add<VehicleWheel>();
             wheel.Axle = i < 2 ? WheelAxle.Front : WheelAxle.Rear;
-            wheel.Radius = spec.Size.WheelRadius;
+            wheel.Radius = car.Size.WheelRadius;
         }
 
-        CarHandling handling = spec.Handling;
+        CarHandling handling = car.Handling;
         VehicleController controller = root.Add<VehicleController>();
         controller.MaxEngineTorque = handling.MotorTorque;
         controller.BrakeTorque = handling.BrakeTorque;
@@ -117,10 +117,10 @@ public static class PoliceCarBuilder
         controller.EngineSound = engine;
     }
 
-    private static GameObject Display(GameObject root, PoliceCarSpec spec)
+    private static GameObject Display(GameObject root, PoliceCarSpec car)
     {
         root.SetActive(false);
-        PoliceCarModel.Build(root, spec, Vector3.Zero, drivable: false, out _);
+        PoliceCarModel.Build(root, car, Vector3.Zero, drivable: false, out _);
         if (root.Transform.Find(CitySceneContract.Names.Chassis) is Transform chassis)
         {
             PoliceCarLights.SetForDisplay(chassis.GameObject);
@@ -130,15 +130,15 @@ public static class PoliceCarBuilder
         return root;
     }
 
-    private static PoliceCarSpec? Spec(GameHost host, int rosterIndex)
+    private static PoliceCarSpec? FindCar(GameHost host, int rosterIndex)
     {
-        PoliceCarSpec? spec = PoliceCarCatalog.Find(rosterIndex);
-        if (spec == null)
+        PoliceCarSpec? car = PoliceCarCatalog.Find(rosterIndex);
+        if (car == null)
         {
             host.Log.Error("Polis arabası yok (no police car) for roster index " + rosterIndex.ToString(CultureInfo.InvariantCulture) +
                            "; indices run from 0 to " + (PoliceCarCatalog.Count - 1).ToString(CultureInfo.InvariantCulture) + ".");
         }
 
-        return spec;
+        return car;
     }
 }

@@ -112,7 +112,7 @@ internal static class PoliceCarLights
     private static void RoofLamps(GameObject lights, CarLayout layout)
     {
         GameObject lamps = CarParts.Node(lights, CitySceneContract.Names.Lamps, Vector3.Zero, active: false);
-        if (layout.Spec.Has(CarEquipment.LightBar))
+        if (layout.Car.Has(CarEquipment.LightBar))
         {
             for (int side = -1; side <= 1; side += 2)
             {
@@ -122,7 +122,7 @@ internal static class PoliceCarLights
             }
         }
 
-        if (layout.Spec.Has(CarEquipment.Beacon))
+        if (layout.Car.Has(CarEquipment.Beacon))
         {
             CarParts.Shape(lamps, CarLightClips.Blue, PrimitiveMesh.Sphere, layout.Beacon + new Vector3(0f, 0.02f, 0f),
                 new Vector3(0.2f, 0.16f, 0.2f), CarParts.GlowMaterial(FlashBlue, 1.6f));
@@ -133,7 +133,7 @@ internal static class PoliceCarLights
     private static void Flashers(GameObject lights, CarLayout layout)
     {
         GameObject set = CarParts.Node(lights, CitySceneContract.Names.Lamps2, Vector3.Zero, active: false);
-        bool bar = layout.Spec.Has(CarEquipment.LightBar);
+        bool bar = layout.Car.Has(CarEquipment.LightBar);
         Vector3 roof = layout.RoofFitting;
         float y = bar ? roof.Y + 0.035f : layout.FrontFaceHigh - 0.13f;
         float z = bar ? roof.Z - (layout.LightBarSize.Z / 2f) - 0.008f : layout.Front - 0.024f;
@@ -168,7 +168,7 @@ internal static class PoliceCarLights
         AnimationPlayer player = flasher.Add<AnimationPlayer>();
         player.Clip = clip;
         player.PlayAutomatically = false;
-        bool bar = layout.Spec.Has(CarEquipment.LightBar);
+        bool bar = layout.Car.Has(CarEquipment.LightBar);
         for (int side = -1; side <= 1; side += 2)
         {
             Color color = side < 0 ? FlashRed : FlashBlue;
@@ -184,7 +184,7 @@ internal static class PoliceCarLights
             }
             else
             {
-                at = side > 0 && layout.Spec.Has(CarEquipment.Beacon)
+                at = side > 0 && layout.Car.Has(CarEquipment.Beacon)
                     ? layout.Beacon
                     : new Vector3(side * layout.Size.Width * 0.22f, layout.FrontFaceHigh - 0.13f, layout.Front - 0.03f);
                 CarParts.Glow(half, "Parlama", at, new Vector3(0.16f, 0.08f, 0.02f), color, 5f);

@@ -15,19 +15,19 @@ internal static class PoliceCarModel
 {
     private static readonly Color Gunmetal = new(0.22f, 0.23f, 0.26f);
 
-    public static CarLayout Build(GameObject root, PoliceCarSpec spec, Vector3 offset, bool drivable, out GameObject[] wheels)
+    public static CarLayout Build(GameObject root, PoliceCarSpec car, Vector3 offset, bool drivable, out GameObject[] wheels)
     {
-        var layout = new CarLayout(spec);
-        var painter = new LiveryPainter(layout.Shape, spec.Livery, spec.Size);
+        var layout = new CarLayout(car);
+        var painter = new LiveryPainter(layout.Shape, car.Livery, car.Size);
         GameObject chassis = CarParts.Node(root, CitySceneContract.Names.Chassis, -offset);
         GameObject body = chassis.CreateChild(PoliceCarNodes.Body);
         MeshRenderer renderer = body.Add<MeshRenderer>();
-        renderer.Mesh = CarBodyMesh.Build(layout, painter, spec.Name);
+        renderer.Mesh = CarBodyMesh.Build(layout, painter, car.Name);
         renderer.Material = new Material(Color.White);
         Fittings(chassis, layout);
         PoliceCarLights.Build(chassis, layout, drivable);
         PoliceCarInterior.Build(chassis, layout, drivable);
-        if (drivable || spec.Has(CarEquipment.WaterCannon))
+        if (drivable || car.Has(CarEquipment.WaterCannon))
         {
             WaterCannon(root, layout, offset, drivable);
         }
@@ -44,7 +44,7 @@ internal static class PoliceCarModel
     /// <summary>Round fittings the body mesh cannot hold: a spare wheel, a beacon's dome.</summary>
     private static void Fittings(GameObject chassis, CarLayout layout)
     {
-        if (layout.Spec.Has(CarEquipment.SpareWheel))
+        if (layout.Car.Has(CarEquipment.SpareWheel))
         {
             float r = layout.Size.WheelRadius;
             float y = Math.Max(layout.RearFaceLow + r, (layout.RearFaceLow + layout.RearFaceHigh) / 2f);
@@ -53,7 +53,7 @@ internal static class PoliceCarModel
                 Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f));
         }
 
-        if (layout.Spec.Has(CarEquipment.Beacon))
+        if (layout.Car.Has(CarEquipment.Beacon))
         {
             CarParts.Shape(chassis, "Tepe", PrimitiveMesh.Sphere, layout.Beacon, new Vector3(0.18f, 0.14f, 0.18f),
                 new Material(new Color(0.08f, 0.14f, 0.45f)));
@@ -63,9 +63,9 @@ internal static class PoliceCarModel
     /// <summary>The roof turret "SuAt" and, on drivable cars, its aiming camera "SuAt/Camera" (off).</summary>
     private static void WaterCannon(GameObject root, CarLayout layout, Vector3 offset, bool drivable)
     {
-        float scale = layout.Spec.Style == BodyStyle.Truck ? 2f : 1f;
+        float scale = layout.Car.Style == BodyStyle.Truck ? 2f : 1f;
         GameObject cannon = CarParts.Node(root, CitySceneContract.Names.SuAt, layout.Turret - offset);
-        if (layout.Spec.Has(CarEquipment.WaterCannon))
+        if (layout.Car.Has(CarEquipment.WaterCannon))
         {
             GameObject turret = cannon.CreateChild(PoliceCarNodes.Turret);
             turret.Transform.LocalScale = new Vector3(scale);
