@@ -46,10 +46,10 @@ internal static class GarageShowroom
         Spot(hall, "RedLight", new Vector3(7f, 4f, -2f), new Vector3(0f, 0.5f, 0f), new Color(1f, 0.25f, 0.3f), 2.4f, 50f);
 
         GameObject band = scene.Create("GarageTarget");
-        band.Transform.Position = new Vector3(-300f, 5f, -15.6f);
+        band.Transform.Position = new Vector3(-300f, 3f, -15.6f);
         for (int i = 0; i < 120; i++)
         {
-            Glow(band, "Light" + i, new Vector3(i * 5f, (i % 3) * 1.1f, 0f), new Vector3(1.6f, 0.2f, 0.05f),
+            Glow(band, "Light" + i, new Vector3(i * 5f, (i % 2) * 0.7f, 0f), new Vector3(1.6f, 0.16f, 0.05f),
                 new Color(0.5f, 0.6f, 0.9f));
         }
 
