@@ -9,7 +9,7 @@ namespace CityPatrol.Engine.Physics;
 /// with a <see cref="Rigidbody"/>, or on its children, move with that body and form one compound body;
 /// colliders with no rigid body above them are static geometry that follows its transform when moved.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : PhysicsMember
 {
     private bool isTrigger;
 
@@ -36,16 +36,12 @@ public abstract class Collider : Behaviour
     /// <summary>True while the collider takes part in its scene's physics world.</summary>
     public bool IsInWorld => Body != null;
 
-    internal PhysicsWorld? World { get; set; }
-
     internal PhysicsBody? Body { get; set; }
 
     internal List<RigidBodyShape> Shapes { get; private set; } = new();
 
     /// <summary>Identity within the world; a fresh one on every registration.</summary>
     internal int Id { get; set; }
-
-    internal bool Registered { get; set; }
 
     internal bool PendingAttach { get; set; }
 
@@ -80,28 +76,16 @@ public abstract class Collider : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        World = Scene.GetOrAddSystem<PhysicsWorld>();
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected override void OnDisable() => World?.Unregister(this);
-
-    internal override void OnRemoved()
-    {
-        base.OnRemoved();
-        World?.Unregister(this);
-    }
+    private protected override void Leave(PhysicsWorld world) => world.Unregister(this);
 
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        World = null;
         Body = null;
         Shapes = new List<RigidBodyShape>();
         Id = 0;
-        Registered = false;
         PendingAttach = false;
         TriggerPairCount = 0;
         QueryStamp = 0;

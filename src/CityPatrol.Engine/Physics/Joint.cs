@@ -13,7 +13,7 @@ namespace CityPatrol.Engine.Physics;
 /// between two kinematic bodies wait; they act once either body turns dynamic (a ragdoll whose bones
 /// follow an animation until it falls).
 /// </summary>
-public abstract class Joint : Behaviour
+public abstract class Joint : PhysicsMember
 {
     private Rigidbody? connectedBody;
     private Vector3 anchor;
@@ -67,10 +67,6 @@ public abstract class Joint : Behaviour
     /// <summary>True while the joint acts in the world.</summary>
     public bool IsBuilt => Constraints.Count > 0;
 
-    internal PhysicsWorld? World { get; set; }
-
-    internal bool Registered { get; set; }
-
     internal PhysicsBody? OwnBody { get; set; }
 
     internal PhysicsBody? OtherBody { get; set; }
@@ -90,25 +86,13 @@ public abstract class Joint : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        World = Scene.GetOrAddSystem<PhysicsWorld>();
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected override void OnDisable() => World?.Unregister(this);
-
-    internal override void OnRemoved()
-    {
-        base.OnRemoved();
-        World?.Unregister(this);
-    }
+    private protected override void Leave(PhysicsWorld world) => world.Unregister(this);
 
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        World = null;
-        Registered = false;
         OwnBody = null;
         OtherBody = null;
         Constraints = new List<Constraint>();

@@ -11,7 +11,7 @@ namespace CityPatrol.Engine.Physics;
 /// rigid body of their own form the body's shape. Disabling the component takes the body and those
 /// colliders out of the world.
 /// </summary>
-public sealed partial class Rigidbody : Behaviour
+public sealed partial class Rigidbody : PhysicsMember
 {
     private float mass = 1f;
     private float drag;
@@ -26,11 +26,7 @@ public sealed partial class Rigidbody : Behaviour
     private Vector3 pendingVelocity;
     private Vector3 pendingAngularVelocity;
 
-    internal PhysicsWorld? World { get; set; }
-
     internal PhysicsBody? Body { get; set; }
-
-    internal bool Registered { get; set; }
 
     /// <summary>Hierarchy depth, so that parents are written before their children.</summary>
     internal int Depth { get; set; }
@@ -277,26 +273,14 @@ public sealed partial class Rigidbody : Behaviour
     public Vector3 GetPointVelocity(Vector3 worldPoint) =>
         Velocity + Vector3.Cross(AngularVelocity, worldPoint - Position);
 
-    protected override void OnEnable()
-    {
-        World = Scene.GetOrAddSystem<PhysicsWorld>();
-        World.Register(this);
-    }
+    private protected override void Join(PhysicsWorld world) => world.Register(this);
 
-    protected override void OnDisable() => World?.Unregister(this);
-
-    internal override void OnRemoved()
-    {
-        base.OnRemoved();
-        World?.Unregister(this);
-    }
+    private protected override void Leave(PhysicsWorld world) => world.Unregister(this);
 
     protected override void OnCloned(Component original)
     {
         base.OnCloned(original);
-        World = null;
         Body = null;
-        Registered = false;
         HasMoveTarget = false;
         if (original is Rigidbody source)
         {
