@@ -124,7 +124,7 @@ public sealed class Garage : Behaviour
         coinScore = Store.Get(SaveKeys.coin);
         if (coinText != null)
         {
-            coinText.Content = CoinFormat.Coins(coinScore);
+            coinText.Content = DisplayFormats.Coins(coinScore);
         }
     }
 
@@ -191,7 +191,7 @@ public sealed class Garage : Behaviour
         coinScore = Store.Get(SaveKeys.coin);
         if (coinText != null)
         {
-            coinText.Content = CoinFormat.Coins(coinScore);
+            coinText.Content = DisplayFormats.Coins(coinScore);
         }
 
         ShowProgress(missionText, Store.Get(SaveKeys.Levels));
@@ -212,7 +212,7 @@ public sealed class Garage : Behaviour
         ShowOwned(selectCar == 0 || Store.Get(SaveKeys.CarOwned(selectCar)) == 1);
         if (priceText != null)
         {
-            priceText.Content = CoinFormat.Coins(fiyat);
+            priceText.Content = DisplayFormats.Coins(fiyat);
         }
     }
 

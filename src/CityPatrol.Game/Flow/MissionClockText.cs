@@ -21,6 +21,6 @@ public sealed class MissionClockText : Behaviour
 
         shownMinutes = genel.minutes;
         shownSeconds = genel.seconds;
-        text.Content = CoinFormat.Elapsed(shownMinutes, shownSeconds);
+        text.Content = DisplayFormats.Elapsed(shownMinutes, shownSeconds);
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace CityPatrol.Game.Flow;
 
 /// <summary>The game's number formats: coins "#,##0", elapsed "{0:00}:{1:00}", remaining "{0:00}:{1:00}:{2:00}".</summary>
-public static class CoinFormat
+public static class DisplayFormats
 {
     public static string Coins(int amount) => amount.ToString("#,##0", CultureInfo.InvariantCulture);
 
