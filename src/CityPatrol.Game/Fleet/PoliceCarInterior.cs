@@ -39,9 +39,7 @@ internal static class PoliceCarInterior
         high.GameObject.Tag = Tags.AracFarUzun;
         left.Tag = Tags.AracSinyalSol;
         right.Tag = Tags.AracSinyalSol2;
-        // TODO: the camera rig finds this camera by its tag among active objects on its first frame and
-        // switches it off; until that rig is in the city nothing would, and a second camera draws the whole
-        // city twice a frame. It starts off for now; should it start on once the rig lands?
+        // Starts off: the chase camera draws the city, and a second live camera would draw it twice a frame.
         GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye, active: false);
         eye.Tag = Tags.IcCamera;
         eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
