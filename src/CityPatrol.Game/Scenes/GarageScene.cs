@@ -23,6 +23,10 @@ public static class GarageScene
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
-        IntroOverlay.Create(scene);
+        // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
+        if (scene.Host.Scenes.ActivatedCount == 0)
+        {
+            IntroOverlay.Create(scene);
+        }
     }
 }

@@ -40,6 +40,7 @@ public class StartUpTests
         Assert.Single(game.Host.FindObjectsOfType<DontDestroy>());
         Assert.Single(game.Host.FindObjectsOfType<Reklam>());
         Assert.Equal(60, game.Host.TargetFrameRate);
+        Assert.Empty(game.Host.FindObjectsOfType<GirisIntro>(includeInactive: true));
     }
 
     [Fact]
