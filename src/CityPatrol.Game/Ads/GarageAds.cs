@@ -32,9 +32,9 @@ public static class GarageAds
         consent.privacyButton = choices;
         choices.OnClick.AddListener(consent.ShowPrivacyOptionsForm);
 
-        AdsOwn promotions = PromotionPanel(root, language, out GameObject panel);
         Button ourGames = Button(root, "OurGames", AdsTexts.In(AdsTexts.OurGames, language), GameStyle.PanelSolid,
             UiAlignment.TopLeft, new Vector2(1140f, -170f), new Vector2(260f, 70f), 28f);
+        AdsOwn promotions = PromotionPanel(root, language, out GameObject panel);
         ourGames.OnClick.AddListener(() => panel.SetActive(true));
         return (consent, promotions);
     }
@@ -58,9 +58,9 @@ public static class GarageAds
         for (int i = 0; i < entries.Length; i++)
         {
             float x = ((i % 3) - 1) * 400f;
-            float y = i < 3 ? 110f : -140f;
+            float y = i < 3 ? 150f : -80f;
             Button tile = Button(card.GameObject, "Ads" + (i + 1), AdsTexts.In(AdsTexts.PromotedGames[i], language), TileColors[i],
-                UiAlignment.MiddleCenter, new Vector2(x, y), new Vector2(360f, 210f), 34f);
+                UiAlignment.MiddleCenter, new Vector2(x, y), new Vector2(360f, 200f), 34f);
             Action opener = open[i];
             tile.OnClick.AddListener(() =>
             {

@@ -162,4 +162,20 @@ public class AdvertFlowTests
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    [Fact]
+    public void TheCrossPromotionButtonsOpenTheirGamesAndCountThePromotions()
+    {
+        using HeadlessHost game = TestGame.Start(SceneNames.Garage);
+        game.RunUntil(() => game.Host.FindByName("Intro") == null, maxSeconds: 5f);
+        game.Click("OurGames");
+        game.Click("Ads2");
+        game.Click("Ads6");
+        game.Click("AdsMoreGames");
+        var settings = GameContext.Of(game.Host).Settings;
+        Assert.Equal([settings.PromotionUrl(2), settings.PromotionUrl(6), settings.DeveloperPageUrl], game.OpenedUrls);
+        Assert.Equal(2, game.Host.Store.Get(SaveKeys.AdsOwn));
+        game.Click("CloseAdsOwn");
+        Assert.Null(game.Host.FindByName("AdsOwnPanel"));
+    }
 }
