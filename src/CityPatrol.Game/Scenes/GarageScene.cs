@@ -1,4 +1,6 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Economy;
+using CityPatrol.Game.Fleet;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -23,6 +25,7 @@ public static class GarageScene
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
+        EconomyScreens.Build(scene, garage.coinText, PoliceCarStats.ForGarage());
         IntroOverlay.Create(scene);
     }
 }
