@@ -15,8 +15,11 @@ namespace CityPatrol.Game.Economy;
 /// </summary>
 public static class EconomyScreens
 {
-    /// <summary>Above the garage's own interface, below the intro and the loading panel.</summary>
+    /// <summary>The panels: above the garage's own interface, below the intro and the loading panel.</summary>
     public const int SortOrder = 12;
+
+    /// <summary>The opener buttons: just under the garage's interface, so that its notices cover them.</summary>
+    public const int OpenersSortOrder = 9;
 
     /// <param name="scene">The garage scene being built.</param>
     /// <param name="garageCoinText">The garage's balance, kept on the stored balance while the panels change it.</param>
@@ -26,8 +29,9 @@ public static class EconomyScreens
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(cars);
         EconomyTexts texts = EconomyTexts.For(scene.Host.Store.Get(SaveKeys.Language));
-        Canvas canvas = UiFactory.CreateCanvas(scene, "EconomyCanvas", SortOrder);
-        var context = new EconomyScreenContext(canvas.GameObject, texts, garageCoinText);
+        Canvas openers = UiFactory.CreateCanvas(scene, "EconomyOpeners", OpenersSortOrder);
+        Canvas panels = UiFactory.CreateCanvas(scene, "EconomyCanvas", SortOrder);
+        var context = new EconomyScreenContext(openers.GameObject, panels.GameObject, texts, garageCoinText);
         UpgradePanel.Build(context, cars);
         DailyRewardPanel.Build(context);
         FreeCoinsPanel.Build(context);
@@ -37,7 +41,7 @@ public static class EconomyScreens
 /// <summary>What the three panel builders share: the canvas, the texts and the garage's balance.</summary>
 internal sealed class EconomyScreenContext
 {
-    public EconomyScreenContext(GameObject canvas, EconomyTexts texts, Text? garageCoinText)
+    public EconomyScreenContext(GameObject openersCanvas, GameObject panelsCanvas, EconomyTexts texts, Text? garageCoinText)
     {
         Texts = texts;
         if (garageCoinText != null)
@@ -45,9 +49,8 @@ internal sealed class EconomyScreenContext
             garageCoinText.GameObject.Add<CoinBalanceText>().text = garageCoinText;
         }
 
-        // The openers are drawn first, so that an open panel covers all of them.
-        Openers = UiFactory.CreateElement(canvas, "Openers").StretchToParent().GameObject;
-        Panels = UiFactory.CreateElement(canvas, "Panels").StretchToParent().GameObject;
+        Openers = UiFactory.CreateElement(openersCanvas, "Openers").StretchToParent().GameObject;
+        Panels = UiFactory.CreateElement(panelsCanvas, "Panels").StretchToParent().GameObject;
     }
 
     public EconomyTexts Texts { get; }

@@ -17,6 +17,7 @@ internal sealed record EconomyTexts
         MaxSpeed = "MAX SPEED",
         Handling = "HANDLING",
         Upgrade = "UPGRADE",
+        NoConnection = "NO INTERNET CONNECTION !",
         InternetRequired = "Internet connection required!",
         InternetOk = "OK",
         DailyRewardsButton = "DAILY REWARDS",
@@ -45,6 +46,7 @@ internal sealed record EconomyTexts
         MaxSpeed = "EN YÜKSEK HIZ",
         Handling = "KONTROL",
         Upgrade = "YÜKSELT",
+        NoConnection = "İNTERNET BAĞLANTISI YOK !",
         InternetRequired = "İnternet baglantısı gerekli!",
         InternetOk = "Tamam",
         DailyRewardsButton = "GÜNLÜK ÖDÜLLER",
@@ -79,6 +81,7 @@ internal sealed record EconomyTexts
     public required string MaxSpeed { get; init; }
     public required string Handling { get; init; }
     public required string Upgrade { get; init; }
+    public required string NoConnection { get; init; }
     public required string InternetRequired { get; init; }
     public required string InternetOk { get; init; }
     public required string DailyRewardsButton { get; init; }

@@ -109,7 +109,7 @@ internal static class UpgradePanel
 
     private static GameObject AddNoConnection(GameObject cover, EconomyTexts texts)
     {
-        (GameObject notice, Button close) = Modal(cover, "noInternetUI", texts.InternetRequired, "");
+        (GameObject notice, Button close) = Modal(cover, "noInternetUI", texts.NoConnection, texts.InternetRequired);
         close.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Content = texts.InternetOk;
         close.OnClick.AddListener(() => notice.SetActive(false));
         return notice;

@@ -14,10 +14,9 @@ public class CarStatsUITests
     private const string Card = Panel + "/Card";
     private static readonly string[] Rows = ["MotorRow", "BrakeRow", "MaxSpeedRow", "HandlingRow"];
 
-    private static (HeadlessHost Game, CarStatsUI Ui) Open(int coins = 0, Action<Engine.Save.SaveStore>? prepare = null,
-        bool online = true)
+    private static (HeadlessHost Game, CarStatsUI Ui) Open(int coins = 0, Action<Engine.Save.SaveStore>? prepare = null)
     {
-        HeadlessHost game = TestGame.Start(SceneNames.Garage, online: online, prepare: store =>
+        HeadlessHost game = TestGame.Start(SceneNames.Garage, prepare: store =>
         {
             store.Set(SaveKeys.ilkDefaCoin, 1);
             store.Set(SaveKeys.coin, coins);
@@ -113,14 +112,24 @@ public class CarStatsUITests
     [Fact]
     public void WithoutNetworkTheNoticeOpensAndNothingIsCharged()
     {
-        var (game, ui) = Open(5000, online: false);
+        var (game, ui) = Open(5000);
         using (game)
         {
+            game.Host.Platform.ReachabilityOverride = Engine.Platform.NetworkReachability.NotReachable;
             Press(game, Card + "/MaxSpeedRow/Upgrade");
             Assert.True(ui.noInternetUI!.ActiveSelf);
             Assert.Equal(5000, game.Host.Store.Get(SaveKeys.coin));
             Assert.Equal(0, game.Host.Store.Get(SaveKeys.Stat(StatKeys.MaxSpeed, 0)));
         }
+    }
+
+    [Fact]
+    public void TheGaragesNoConnectionNoticeAtEntryCoversTheOpeners()
+    {
+        using HeadlessHost game = TestGame.Start(SceneNames.Garage, online: false);
+        SkipIntro(game);
+        Press(game, "Openers/Upgrades/OpenUpgrades");
+        Assert.False(At(game, Panel).ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ namespace CityPatrol.Game.Tests.Economy;
 internal static class EconomyUi
 {
     public static GameObject At(HeadlessHost game, string path) =>
-        game.Host.Find("EconomyCanvas/" + path, includeInactive: true) ?? throw new InvalidOperationException("No " + path);
+        (game.Host.Find("EconomyCanvas/" + path, includeInactive: true) ?? game.Host.Find("EconomyOpeners/" + path, includeInactive: true))
+        ?? throw new InvalidOperationException("No " + path);
 
     public static T Get<T>(HeadlessHost game, string path) where T : Component =>
         At(game, path).GetComponent<T>() ?? throw new InvalidOperationException("No " + typeof(T).Name + " on " + path);
