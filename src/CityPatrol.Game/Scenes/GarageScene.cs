@@ -1,5 +1,7 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Economy;
+using CityPatrol.Game.Fleet;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -24,6 +26,7 @@ public static class GarageScene
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
+        EconomyScreens.Build(scene, garage.coinText, PoliceCarStats.ForGarage());
         GarageAds.Build(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)
