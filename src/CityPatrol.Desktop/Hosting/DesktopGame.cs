@@ -104,6 +104,7 @@ internal static class DesktopGame
             Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log),
             Coins = arguments.Coins,
             ShowFps = arguments.ShowFps,
+            ReducedFlashing = settings.ReducedFlashing,
             StartScene = arguments.Scene,
         };
         DriveTestScene.Register(host);

@@ -11,17 +11,21 @@ public sealed class GameContext
 {
     private static readonly HostScoped<GameContext> Slot = new();
 
-    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps)
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps, bool reducedFlashing = false)
     {
         Settings = settings;
         Ads = ads;
         ShowFps = showFps;
+        ReducedFlashing = reducedFlashing;
     }
 
     public GameSettings Settings { get; }
 
     /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
     public bool ShowFps { get; }
+
+    /// <summary>The player's reduced-flashing setting: no light flashes more than three times a second.</summary>
+    public bool ReducedFlashing { get; set; }
 
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
@@ -43,6 +47,7 @@ public sealed class GameContext
     internal static void Install(GameHost host, GameLaunchOptions options)
     {
         host.MakeCurrent();
-        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps);
+        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps,
+            options.ReducedFlashing);
     }
 }

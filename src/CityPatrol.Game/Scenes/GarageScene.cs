@@ -1,4 +1,6 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Controls;
+using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -20,9 +22,13 @@ public static class GarageScene
         GameObject manager = scene.Create("Garage");
         var garage = manager.Add<Garage>();
         garage.selectCar = StartingCar;
-        garage.SetCars(GarageCars.Create(stand));
+        List<GameObject?> cars = GarageCars.Create(stand);
+        garage.SetCars(cars);
         GarageScreen.Build(scene, garage);
+        WheelButtons.Build(scene, WheelsFitting.AddTo(cars, garage.click));
         garage.loading = LoadingPanel.Create(scene);
         IntroOverlay.Create(scene);
+        HelpOverlay.Build(scene, withCar: false);
+        ReducedFlashing.AddTo(scene);
     }
 }

@@ -1,0 +1,86 @@
+using CityPatrol.Engine.Animation;
+using CityPatrol.Engine.Rendering;
+
+namespace CityPatrol.Game.Equipment;
+
+/// <summary>
+/// Reduced flashing, for players sensitive to flashing light: a light flashes at most
+/// <see cref="MaxFlashesPerSecond"/> times a second (the common three-flashes guideline), and the light a
+/// flasher throws around it is softened so that it never swings the brightness of the whole view.
+/// </summary>
+public static class FlashLimit
+{
+    public const float MaxFlashesPerSecond = 3f;
+
+    /// <summary>Share of its intensity a flasher's own light keeps under reduced flashing.</summary>
+    public const float ThrownLightShare = 0.4f;
+
+    /// <summary>
+    /// How many times a second a looping clip switches something on, counted over every object it switches
+    /// (a red and a blue lamp flashing in turn count as two flashes); 0 for a clip that switches nothing.
+    /// </summary>
+    public static float FlashesPerSecond(AnimationClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (clip.Length <= 0f)
+        {
+            return 0f;
+        }
+
+        int switchedOn = 0;
+        foreach (ClipCurve curve in clip.Curves)
+        {
+            if (curve.Property != AnimationProperty.Active)
+            {
+                continue;
+            }
+
+            AnimationCurve keys = curve.Curve;
+            for (int i = 0; i < keys.KeyCount; i++)
+            {
+                bool on = keys[i].Value.X > 0.5f;
+                // In a loop the key before the first is the last one.
+                bool before = (i > 0 ? keys[i - 1] : keys[keys.KeyCount - 1]).Value.X > 0.5f;
+                if (on && !before)
+                {
+                    switchedOn++;
+                }
+            }
+        }
+
+        return switchedOn / clip.Length;
+    }
+
+    /// <summary>
+    /// Slows a player whose fastest looping clip flashes more often than allowed, so that every clip it plays
+    /// keeps its pattern at no more than the allowed rate; softens the lights it switches. True when it changed.
+    /// </summary>
+    public static bool Apply(AnimationPlayer player)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        float fastest = 0f;
+        for (int i = 0; i < player.ClipCount; i++)
+        {
+            AnimationClip clip = player.GetStateAt(i).Clip;
+            if (clip.WrapMode == AnimationWrapMode.Loop)
+            {
+                fastest = MathF.Max(fastest, FlashesPerSecond(clip));
+            }
+        }
+
+        if (fastest <= MaxFlashesPerSecond)
+        {
+            return false;
+        }
+
+        player.Speed = MathF.Min(player.Speed, MaxFlashesPerSecond / fastest);
+        var lights = new List<Light>();
+        player.GameObject.GetComponentsInChildren(lights, includeInactive: true);
+        foreach (Light light in lights)
+        {
+            light.Intensity *= ThrownLightShare;
+        }
+
+        return true;
+    }
+}
