@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine.Animation;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.UI;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Contract;
 using CityPatrol.Vehicle.Controls;
@@ -50,6 +51,7 @@ public sealed class CityControls
         ArgumentNullException.ThrowIfNull(scene);
         int language = scene.Host.Store.Get(SaveKeys.Language);
         DrivingControls driving = DrivingControls.Build(scene, "DrivingControls", sortOrder: 10);
+        PlacePedals(driving);
         GameObject manager = scene.Create("Kontroller");
         var pedals = manager.Add<GasFrenScript>();
         pedals.gasA = PedalAnimation(driving.Gas.GameObject, Clips.GasAnim, Clips.GasAnim2);
@@ -69,6 +71,15 @@ public sealed class CityControls
         chooser.bannerScript = banner;
         HelpOverlay help = HelpOverlay.Build(scene, withCar: true);
         return new CityControls(driving, chooser, brakes, pedals, keys, help);
+    }
+
+    /// <summary>The pedals stand left of the speed reading and the leave-car button in the bottom right corner.</summary>
+    private static void PlacePedals(DrivingControls driving)
+    {
+        driving.Gas.GetComponent<RectTransform>()!.AnchorAt(UiAlignment.BottomRight, new Vector2(-330f, 40f), new Vector2(170f, 250f));
+        driving.Brake.GetComponent<RectTransform>()!.AnchorAt(UiAlignment.BottomRight, new Vector2(-530f, 40f), new Vector2(170f, 190f));
+        driving.Handbrake.GetComponent<RectTransform>()!.AnchorAt(UiAlignment.BottomRight, new Vector2(-730f, 40f),
+            new Vector2(150f, 120f));
     }
 
     /// <summary>A pedal that sinks a little while pressed and comes back up on release.</summary>

@@ -29,7 +29,7 @@ public sealed class HelpOverlay : Behaviour
         Canvas canvas = UiFactory.CreateCanvas(scene, "HelpCanvas", sortOrder: 60);
         var help = canvas.GameObject.Add<HelpOverlay>();
         help.withCar = withCar;
-        Image cover = UiFactory.CreateImage(canvas.GameObject, "Help", new Color(0.01f, 0.02f, 0.05f, 0.86f));
+        Image cover = UiFactory.CreateImage(canvas.GameObject, "Help", new Color(0.01f, 0.02f, 0.05f, 0.92f));
         cover.RectTransform.StretchToParent();
         Text title = UiFactory.CreateText(cover.GameObject, "Title", ControlsTexts.HelpTitle(language), 60f);
         title.RectTransform.AnchorAt(UiAlignment.TopCenter, new Vector2(0f, -30f), new Vector2(1200f, 80f));
@@ -50,6 +50,8 @@ public sealed class HelpOverlay : Behaviour
             columns[c].RectTransform.AnchorAt(UiAlignment.TopCenter, new Vector2(columnX[c] + (columnWidth[c] / 2f), -170f),
                 new Vector2(columnWidth[c], 860f));
             columns[c].Overflow = TextOverflow.Overflow;
+            columns[c].Alignment = UiAlignment.TopLeft;
+            columns[c].LineSpacing = 1.05f;
             columns[c].Color = c == 0 ? Color.White : new Color(0.7f, 0.85f, 1f);
         }
 

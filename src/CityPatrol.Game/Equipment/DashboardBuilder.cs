@@ -42,7 +42,7 @@ public static class DashboardBuilder
 
         RectTransform strip = UiFactory.CreateElement(root, "Dashboard");
         float width = (TopRow.Length * ButtonWidth) + ((TopRow.Length - 1) * Gap);
-        strip.AnchorAt(UiAlignment.TopCenter, new Vector2(60f, -130f), new Vector2(width, (2f * ButtonHeight) + Gap));
+        strip.AnchorAt(UiAlignment.TopCenter, new Vector2(140f, -130f), new Vector2(width, (2f * ButtonHeight) + Gap));
         for (int i = 0; i < TopRow.Length; i++)
         {
             AddButton(strip.GameObject, arac, TopRow[i], language, i, 0);

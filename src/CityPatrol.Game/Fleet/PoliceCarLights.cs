@@ -69,7 +69,7 @@ internal static class PoliceCarLights
                 spot.Tag = Tags.Spotlights;
             }
 
-            CarParts.Lamp(spot, LightType.Spot, HeadWhite, 1.2f, 18f, 70f);
+            CarParts.Lamp(spot, LightType.Spot, HeadWhite, 3f, 18f, 70f);
         }
     }
 
