@@ -1,0 +1,77 @@
+using CityPatrol.Engine.Animation;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Contract;
+using CityPatrol.Game.Equipment;
+
+namespace CityPatrol.Game.Tests.Equipment;
+
+public class ReducedFlashingTests
+{
+    private static HeadlessHost City(bool reduced)
+    {
+        var game = new HeadlessHost(new GameHostOptions { Seed = 7 });
+        CityPatrolGame.Install(game.Host, new GameLaunchOptions { ReducedFlashing = reduced });
+        game.Host.Store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
+        game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);
+        game.LoadScene(SceneNames.Oyun);
+        game.Step();
+        return game;
+    }
+
+    /// <summary>Counts how often any lamp of a flasher comes on over a stretch of play.</summary>
+    private static float MeasuredFlashesPerSecond(HeadlessHost game, GameObject flasher, float seconds)
+    {
+        int ons = 0;
+        bool[] was = new bool[flasher.Transform.ChildCount];
+        int frames = (int)(seconds / game.FrameTime);
+        for (int f = 0; f < frames; f++)
+        {
+            game.Step();
+            for (int i = 0; i < was.Length; i++)
+            {
+                bool now = flasher.Transform.GetChild(i).GameObject.ActiveSelf;
+                if (now && !was[i])
+                {
+                    ons++;
+                }
+
+                was[i] = now;
+            }
+        }
+
+        return ons / seconds;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheLightBarFlashesAtMostThreeTimesASecondOnlyUnderReducedFlashing(bool reduced)
+    {
+        using HeadlessHost game = City(reduced);
+        var arac = game.Find<AracGenel>();
+        arac.Siren1();
+        arac.Lamp();
+        float bar = MeasuredFlashesPerSecond(game, arac.carLamp2!, 4f);
+        if (reduced)
+        {
+            Assert.InRange(bar, 2f, FlashLimit.MaxFlashesPerSecond + 0.26f);
+        }
+        else
+        {
+            Assert.True(bar > 6f, "the light bar's own double strobe: " + bar);
+        }
+
+        // The roof lamps already flash slower than the limit and keep their pattern either way.
+        Assert.Equal(1f, arac.carLampAnim!.Speed);
+    }
+
+    [Fact]
+    public void TheFlashRateOfAClipCountsEveryLampSwitchedOn()
+    {
+        AnimationClip strobe = new AnimationClip("s", AnimationWrapMode.Loop)
+            .AnimateActive("a", (0f, false), (0.1f, true), (0.2f, false), (0.3f, true), (0.4f, false), (1f, false))
+            .AnimateActive("b", (0f, true), (0.5f, false), (1f, true));
+        Assert.Equal(3f, FlashLimit.FlashesPerSecond(strobe), 3);
+    }
+}
