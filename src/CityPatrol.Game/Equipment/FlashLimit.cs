@@ -16,8 +16,8 @@ public static class FlashLimit
     public const float ThrownLightShare = 0.4f;
 
     /// <summary>
-    /// How many times a second a looping clip switches something on, counted over every object it switches
-    /// (a red and a blue lamp flashing in turn count as two flashes); 0 for a clip that switches nothing.
+    /// How many times a second a looping clip switches something on: a red and a blue lamp flashing in turn
+    /// count as two flashes, lamps coming on at the same moment as one; 0 for a clip that switches nothing.
     /// </summary>
     public static float FlashesPerSecond(AnimationClip clip)
     {
@@ -27,7 +27,7 @@ public static class FlashLimit
             return 0f;
         }
 
-        int switchedOn = 0;
+        var moments = new List<float>();
         foreach (ClipCurve curve in clip.Curves)
         {
             if (curve.Property != AnimationProperty.Active)
@@ -41,14 +41,16 @@ public static class FlashLimit
                 bool on = keys[i].Value.X > 0.5f;
                 // In a loop the key before the first is the last one.
                 bool before = (i > 0 ? keys[i - 1] : keys[keys.KeyCount - 1]).Value.X > 0.5f;
-                if (on && !before)
+                // The loop's end is its start.
+                float at = keys[i].Time % clip.Length;
+                if (on && !before && !moments.Exists(t => MathF.Abs(t - at) < 1e-4f))
                 {
-                    switchedOn++;
+                    moments.Add(at);
                 }
             }
         }
 
-        return switchedOn / clip.Length;
+        return moments.Count / clip.Length;
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public class ReducedFlashingTests
         return game;
     }
 
-    /// <summary>Counts how often any lamp of a flasher comes on over a stretch of play.</summary>
+    /// <summary>Counts the frames in which lamps of a flasher come on (lamps coming on together are one flash).</summary>
     private static float MeasuredFlashesPerSecond(HeadlessHost game, GameObject flasher, float seconds)
     {
         int ons = 0;
@@ -28,16 +28,15 @@ public class ReducedFlashingTests
         for (int f = 0; f < frames; f++)
         {
             game.Step();
+            bool flashed = false;
             for (int i = 0; i < was.Length; i++)
             {
                 bool now = flasher.Transform.GetChild(i).GameObject.ActiveSelf;
-                if (now && !was[i])
-                {
-                    ons++;
-                }
-
+                flashed |= now && !was[i];
                 was[i] = now;
             }
+
+            ons += flashed ? 1 : 0;
         }
 
         return ons / seconds;
@@ -67,11 +66,22 @@ public class ReducedFlashingTests
     }
 
     [Fact]
-    public void TheFlashRateOfAClipCountsEveryLampSwitchedOn()
+    public void TheFlashRateOfAClipCountsEachMomentALampComesOnOnce()
     {
         AnimationClip strobe = new AnimationClip("s", AnimationWrapMode.Loop)
             .AnimateActive("a", (0f, false), (0.1f, true), (0.2f, false), (0.3f, true), (0.4f, false), (1f, false))
-            .AnimateActive("b", (0f, true), (0.5f, false), (1f, true));
+            .AnimateActive("b", (0f, true), (0.5f, false), (1f, true))
+            .AnimateActive("c", (0f, false), (0.1f, true), (0.2f, false), (1f, false));
         Assert.Equal(3f, FlashLimit.FlashesPerSecond(strobe), 3);
+    }
+
+    [Fact]
+    public void TheStrobesOfRoofLampSetTwoAreHeldToTheLimitToo()
+    {
+        using HeadlessHost game = City(reduced: true);
+        var arac = game.Find<AracGenel>();
+        arac.Lamp2();
+        float strobes = MeasuredFlashesPerSecond(game, arac.Lamba2!, 4f);
+        Assert.InRange(strobes, 1.5f, FlashLimit.MaxFlashesPerSecond + 0.26f);
     }
 }
