@@ -54,8 +54,9 @@ public static class FlashLimit
     }
 
     /// <summary>
-    /// Slows a player whose fastest looping clip flashes more often than allowed, so that every clip it plays
-    /// keeps its pattern at no more than the allowed rate; softens the lights it switches. True when it changed.
+    /// Holds a player's flashing to the limit: a player whose fastest looping clip flashes more often than
+    /// allowed is slowed, so that every clip it plays keeps its pattern at no more than the allowed rate, and
+    /// the light any flashing clip throws around is softened. True when it changed something.
     /// </summary>
     public static bool Apply(AnimationPlayer player)
     {
@@ -70,12 +71,16 @@ public static class FlashLimit
             }
         }
 
-        if (fastest <= MaxFlashesPerSecond)
+        if (fastest <= 0f)
         {
             return false;
         }
 
-        player.Speed = MathF.Min(player.Speed, MaxFlashesPerSecond / fastest);
+        if (fastest > MaxFlashesPerSecond)
+        {
+            player.Speed = MathF.Min(player.Speed, MaxFlashesPerSecond / fastest);
+        }
+
         var lights = new List<Light>();
         player.GameObject.GetComponentsInChildren(lights, includeInactive: true);
         foreach (Light light in lights)
@@ -83,6 +88,6 @@ public static class FlashLimit
             light.Intensity *= ThrownLightShare;
         }
 
-        return true;
+        return fastest > MaxFlashesPerSecond || lights.Count > 0;
     }
 }

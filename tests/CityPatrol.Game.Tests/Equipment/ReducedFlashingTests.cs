@@ -61,8 +61,13 @@ public class ReducedFlashingTests
             Assert.True(bar > 6f, "the light bar's own double strobe: " + bar);
         }
 
-        // The roof lamps already flash slower than the limit and keep their pattern either way.
+        // The roof lamps already flash slower than the limit and keep their pattern either way; the red and
+        // blue light they throw around the car is softened under reduced flashing.
         Assert.Equal(1f, arac.carLampAnim!.Speed);
+        var thrown = new List<Engine.Rendering.Light>();
+        arac.carLamp!.GetComponentsInChildren(thrown, includeInactive: true);
+        Assert.NotEmpty(thrown);
+        Assert.All(thrown, light => Assert.Equal(reduced ? 3f * FlashLimit.ThrownLightShare : 3f, light.Intensity, 3));
     }
 
     [Fact]
