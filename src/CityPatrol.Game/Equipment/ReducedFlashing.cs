@@ -18,7 +18,7 @@ public sealed class ReducedFlashing : Behaviour
         return scene.Create("ReducedFlashing").Add<ReducedFlashing>();
     }
 
-    /// <summary>Players already held to the rate.</summary>
+    /// <summary>Flashing animation players this guard slowed or softened.</summary>
     public int Limited { get; private set; }
 
     protected override void Awake()
@@ -36,7 +36,7 @@ public sealed class ReducedFlashing : Behaviour
             }
         }
 
-        Log.Info("Azaltılmış yanıp sönme (reduced flashing): " + Limited + " flashing lights held to " + FlashLimit.MaxFlashesPerSecond +
-                 " flashes a second.");
+        Log.Info("Azaltılmış yanıp sönme (reduced flashing): " + Limited + " flashers calmed to at most " +
+                 FlashLimit.MaxFlashesPerSecond + " flashes a second, with softer light.");
     }
 }
