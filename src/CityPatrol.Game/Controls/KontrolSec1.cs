@@ -17,6 +17,8 @@ public sealed class KontrolSec1 : Behaviour
     public AudioSource? click;
     public BannerAdsNew? bannerScript;
 
+    private bool waiting;
+
     protected override void Start()
     {
         if (Store.Get(SaveKeys.KontrollerFirst) == 1)
@@ -27,9 +29,19 @@ public sealed class KontrolSec1 : Behaviour
         }
         else
         {
+            waiting = true;
             Time.TimeScale = 0f;
             obje1?.SetActive(true);
             siyahEkran?.SetActive(false);
+        }
+    }
+
+    /// <summary>Until a choice is made the game stays frozen, also when a pause and resume came in between.</summary>
+    protected override void Update()
+    {
+        if (waiting && Time.TimeScale != 0f)
+        {
+            Time.TimeScale = 0f;
         }
     }
 
@@ -44,6 +56,7 @@ public sealed class KontrolSec1 : Behaviour
     private void Choose(MobileControlMode mode)
     {
         click?.Play();
+        waiting = false;
         DrivingInput.Of(Host).SetMobileControlMode(mode);
         Store.Set(SaveKeys.KontrollerFirst, 1);
         Time.TimeScale = 1f;

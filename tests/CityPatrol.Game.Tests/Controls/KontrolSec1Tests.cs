@@ -22,6 +22,12 @@ public class KontrolSec1Tests
         Assert.True(chooser.obje1!.ActiveSelf);
         Assert.False(chooser.siyahEkran!.ActiveSelf);
 
+        // Pausing and resuming under the chooser does not start the game.
+        game.Find<Game.City.Genel>().Pause();
+        game.Find<Game.City.Genel>().Devam();
+        game.Step();
+        Assert.Equal(0f, game.Host.Time.TimeScale);
+
         GameObject choice = chooser.obje1.Transform.Find("Secim" + card)!.GameObject;
         game.TapOn(choice);
         Assert.Equal(1f, game.Host.Time.TimeScale);
