@@ -52,6 +52,7 @@ internal static class DesktopCommandLine
         var problems = new List<string>();
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
+        string? audioOut = ResolveOutputFile("--audio-out", result.GetValue(options.AudioOut), ".wav", problems);
         if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
         {
             problems.Add("--fullscreen and --windowed cannot be used together.");
@@ -74,6 +75,7 @@ internal static class DesktopCommandLine
             Frames = result.GetValue(options.Frames),
             ScreenshotPath = screenshot,
             NoAudio = result.GetValue(options.NoAudio),
+            AudioOutPath = audioOut,
             Coins = result.GetValue(options.Coins),
             ShowFps = result.GetValue(options.Fps),
             AdsFail = result.GetValue(options.AdsFail),
@@ -110,7 +112,11 @@ internal static class DesktopCommandLine
         return folded;
     }
 
-    private static string? ResolveScreenshot(string? path, List<string> problems)
+    private static string? ResolveScreenshot(string? path, List<string> problems) =>
+        ResolveOutputFile("--screenshot", path, ".png", problems);
+
+    /// <summary>An output file's absolute path, or null with a problem when it is unusable or has the wrong ending.</summary>
+    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems)
     {
         if (path == null)
         {
@@ -119,13 +125,13 @@ internal static class DesktopCommandLine
 
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
-            problems.Add("--screenshot: \"" + path + "\" is not a usable file name.");
+            problems.Add(option + ": \"" + path + "\" is not a usable file name.");
             return null;
         }
 
-        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(Path.GetExtension(path), extension, StringComparison.OrdinalIgnoreCase))
         {
-            problems.Add("--screenshot: the file must end in .png (got \"" + path + "\").");
+            problems.Add(option + ": the file must end in " + extension + " (got \"" + path + "\").");
             return null;
         }
 

@@ -126,4 +126,16 @@ public sealed class CommandLineTests
         Assert.Equal(0, outcome.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", output);
     }
+
+    [Fact]
+    public void AudioOutTakesAWavFileAndRefusesAnyOtherEnding()
+    {
+        LaunchArguments arguments = Run("--audio-out", "mix.wav");
+        Assert.Equal(Path.GetFullPath("mix.wav"), arguments.AudioOutPath);
+        Assert.Null(Run().AudioOutPath);
+
+        (CommandLineOutcome outcome, _, string error) = Parse("--audio-out", "mix.mp3");
+        Assert.False(outcome.ShouldRun);
+        Assert.Contains("--audio-out: the file must end in .wav", error, StringComparison.Ordinal);
+    }
 }
