@@ -31,9 +31,6 @@ public sealed class GameContext
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
 
-    /// <summary>Flashing lights flash at most three times a second and never as full-screen brightness changes.</summary>
-    public bool ReducedFlashing { get; set; }
-
     /// <summary>The privacy-consent SDK (one that never asks unless the host installs a provider).</summary>
     public IConsentSdk Consent { get; set; }
 

@@ -42,7 +42,9 @@ public static class StreetLamps
                 Vector3 at = PavementPoint(segment, along, side);
                 if (IsClear(layout, at))
                 {
-                    Lamp(root, "Lamp" + count, at, segment, side);
+                    // The arm reaches out over the road, away from the pavement.
+                    Vector3 toRoad = segment.AlongX ? new Vector3(0f, 0f, -side) : new Vector3(-side, 0f, 0f);
+                    Create(root, "Lamp" + count, at, Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-toRoad.X, -toRoad.Z), 0f, 0f));
                     count++;
                 }
             }
@@ -91,13 +93,12 @@ public static class StreetLamps
         return true;
     }
 
-    private static void Lamp(GameObject root, string name, Vector3 at, StreetSegment segment, float side)
+    /// <summary>One lamp standing at <paramref name="at"/>, its arm reaching along the facing's forward.</summary>
+    internal static GameObject Create(GameObject root, string name, Vector3 at, Quaternion facing)
     {
         GameObject lamp = root.CreateChild(name);
         lamp.Transform.Position = at;
-        // The arm reaches out over the road, away from the pavement.
-        Vector3 toRoad = segment.AlongX ? new Vector3(0f, 0f, -side) : new Vector3(-side, 0f, 0f);
-        lamp.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(-toRoad.X, -toRoad.Z), 0f, 0f);
+        lamp.Transform.Rotation = facing;
         Part(lamp, "Post", new Vector3(0f, PostHeight * 0.5f, 0f), new Vector3(0.18f, PostHeight, 0.18f), PostMaterial);
         Part(lamp, "Arm", new Vector3(0f, PostHeight - 0.1f, -0.8f), new Vector3(0.1f, 0.1f, 1.7f), PostMaterial);
         Part(lamp, "Head", new Vector3(0f, PostHeight - 0.25f, -1.55f), new Vector3(0.35f, 0.16f, 0.6f), HeadMaterial);
@@ -118,6 +119,7 @@ public static class StreetLamps
         zone.Center = new Vector3(0f, 1f, 0f);
         zone.Size = new Vector3(3.2f, 2f, 3.2f);
         reach.Add<LampRelease>().lamp = body;
+        return lamp;
     }
 
     private static void Part(GameObject parent, string name, Vector3 position, Vector3 size, Material material)
