@@ -4,6 +4,7 @@ using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Crash;
 using CityPatrol.Vehicle.Driving;
 
 namespace CityPatrol.Game.Fleet;
@@ -64,6 +65,7 @@ public static class PoliceCarBuilder
         CarLayout layout = PoliceCarModel.Build(root, car, centre, drivable: true, out GameObject[] wheels);
         AddPhysics(root, car, layout, centre);
         AddController(root, car, wheels);
+        AddCrashHandling(root);
         return root;
     }
 
@@ -116,6 +118,14 @@ public static class PoliceCarBuilder
         engine.Clip = EngineSoundClip.Default;
         engine.Loop = true;
         controller.EngineSound = engine;
+    }
+
+    /// <summary>The crash handling, wired to this car's controller and body; the scene wires its fail menu.</summary>
+    private static void AddCrashHandling(GameObject root)
+    {
+        ArabaCrash crash = root.Add<ArabaCrash>();
+        crash.vehicleScript = root.GetComponent<VehicleController>();
+        crash.carRig = root.GetComponent<Rigidbody>();
     }
 
     private static GameObject Display(GameObject root, PoliceCarSpec car)

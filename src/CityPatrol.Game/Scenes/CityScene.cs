@@ -1,7 +1,9 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
@@ -29,6 +31,8 @@ public static class CityScene
         genel.parkCity = ParkingCity.Create(scene, city);
         genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
         CityHud.Build(scene, genel);
+        genel.soygunScript = CallsFeature.Build(scene, city);
+        CrashMenu.Build(scene, fleet, genel);
         FrameRateCounter.AddIfWanted(scene);
     }
 }

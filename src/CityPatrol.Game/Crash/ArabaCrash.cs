@@ -1,0 +1,126 @@
+using System.Numerics;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Physics;
+using CityPatrol.Game.Ads;
+using CityPatrol.Game.Contract;
+using CityPatrol.Vehicle.Driving;
+
+namespace CityPatrol.Game.Crash;
+
+/// <summary>
+/// The police car's crash handling. A building hit ends the drive: the car freezes, the fail menu opens and a
+/// timed drive's countdown stops for good. A pedestrian hit knocks the suspect down into its ragdoll. The
+/// continue after a rewarded video pushes the car a little off the wall and hands it back.
+/// </summary>
+public sealed class ArabaCrash : Behaviour
+{
+    /// <summary>How far the continue moves the car out along the wall's normal (metres).</summary>
+    public const float PushDistance = 0.3f;
+
+    /// <summary>The upward impulse the continue gives the car, so it settles back on its wheels.</summary>
+    public const float LiftImpulse = 2f;
+
+    public VehicleController? vehicleScript;
+    public Rigidbody? carRig;
+    public GameObject? failMenu;
+    public BannerAdsNew? bannerScript;
+    public Vector3 carHitNormal;
+    public IMissionFinish? finishScript;
+
+    protected override void Start()
+    {
+        if (Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
+        {
+            finishScript = Host.FindObjectOfType<IMissionFinish>();
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        GameObject other = collision.GameObject;
+        Log.Info("Araba bir objeye çarptı: " + other.Name + " | Tag: " + other.Tag);
+        if (other.CompareTag(CitySceneContract.Tags.Bina))
+        {
+            HitBuilding(collision);
+        }
+        else if (other.CompareTag(CitySceneContract.Tags.People))
+        {
+            HitPedestrian(collision, other);
+        }
+    }
+
+    /// <summary>The continue after the rewarded video: banner back, menu away, the car off the wall and free again.</summary>
+    public void DevamEt()
+    {
+        bannerScript?.ShowAd();
+        failMenu?.SetActive(false);
+        bool pushed = carHitNormal.LengthSquared() >= 1e-10f;
+        if (pushed)
+        {
+            Transform.Position += carHitNormal * PushDistance;
+        }
+
+        // A kinematic body ignores impulses, so the car is released before it gets its lift.
+        if (carRig != null)
+        {
+            carRig.IsKinematic = false;
+            if (pushed)
+            {
+                carRig.Velocity = Vector3.Zero;
+                carRig.AddForce(Vector3.UnitY * LiftImpulse, ForceMode.Impulse);
+            }
+        }
+
+        if (vehicleScript != null)
+        {
+            vehicleScript.CanControl = true;
+        }
+    }
+
+    private void HitBuilding(Collision collision)
+    {
+        Store.Set(SaveKeys.AdsOwn, Store.Get(SaveKeys.AdsOwn) + 1);
+        failMenu?.SetActive(true);
+        if (carRig != null)
+        {
+            carRig.IsKinematic = true;
+        }
+
+        if (vehicleScript != null)
+        {
+            vehicleScript.CanControl = false;
+        }
+
+        bannerScript?.hideAd();
+        if (collision.Contacts.Count > 0)
+        {
+            carHitNormal = collision.Contacts[0].Normal;
+        }
+
+        if (finishScript != null)
+        {
+            finishScript.StopTimer();
+            Log.Info("Süre durduruldu!");
+            if (finishScript.HideDeactiveObject())
+            {
+                Log.Info("Deaktif obje kapatıldı!");
+            }
+        }
+    }
+
+    private void HitPedestrian(Collision collision, GameObject other)
+    {
+        Log.Info("NPC'ye çarpıldı, Ragdoll açılacak: " + other.Name);
+        GameObject root = other.Transform.Root.GameObject;
+        IFleeingSuspect? suspect = root.GetComponent<IFleeingSuspect>();
+        if (suspect == null)
+        {
+            Log.Error("NPC'de 'KarakterHareket' scripti YOK! ROOT: " + root.Name);
+            return;
+        }
+
+        Log.Info("NPC Ragdoll aktif ediliyor...");
+        Vector3 hitPoint = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : other.Transform.Position;
+        suspect.EnableRagdoll(hitPoint, collision.Impulse);
+    }
+}
