@@ -69,20 +69,20 @@ internal static class CallScreen
         Image band = UiFactory.CreateImage(root, ReportName, new Color(0.02f, 0.03f, 0.07f, 0.9f));
         band.RectTransform.StretchHorizontally(UiAlignment.BottomCenter, 300f, 70f);
         band.RaycastTarget = false;
-        Image tab = Panel(band.GameObject, "Caption", GameStyle.Red, UiAlignment.TopLeft, new Vector2(60f, 50f),
-            new Vector2(420f, 90f), 14f);
-        Text caption = Label(tab.GameObject, "Text", CallTexts.ReportCaption(english), 52f, UiAlignment.MiddleCenter,
-            Vector2.Zero, new Vector2(400f, 90f), GameStyle.Text, bold: true);
-        caption.Alignment = UiAlignment.MiddleCenter;
-        Image live = Panel(band.GameObject, "Live", GameStyle.Text, UiAlignment.TopLeft, new Vector2(500f, 24f),
-            new Vector2(36f, 36f), 18f);
-        Flash(live.GameObject);
         Image stripe = Panel(band.GameObject, "Stripe", GameStyle.Blue, UiAlignment.TopCenter, Vector2.Zero,
             new Vector2(1920f, 10f), 0f);
         stripe.RectTransform.StretchHorizontally(UiAlignment.TopCenter, 10f);
+        Image tab = Panel(band.GameObject, "Caption", GameStyle.Red, UiAlignment.TopLeft, new Vector2(60f, -28f),
+            new Vector2(380f, 76f), 14f);
+        Text caption = Label(tab.GameObject, "Text", CallTexts.ReportCaption(english), 48f, UiAlignment.MiddleCenter,
+            Vector2.Zero, new Vector2(370f, 76f), GameStyle.Text, bold: true);
+        caption.Alignment = UiAlignment.MiddleCenter;
+        Image live = Panel(band.GameObject, "Live", GameStyle.Red, UiAlignment.TopLeft, new Vector2(470f, -48f),
+            new Vector2(36f, 36f), 18f);
+        Flash(live.GameObject);
 
-        Text report = Label(band.GameObject, "PolisIhbarText", "", 58f, UiAlignment.MiddleCenter, new Vector2(0f, -20f),
-            new Vector2(1700f, 200f), GameStyle.Text, bold: true);
+        Text report = Label(band.GameObject, "PolisIhbarText", "", 56f, UiAlignment.MiddleCenter, new Vector2(0f, -45f),
+            new Vector2(1700f, 170f), GameStyle.Text, bold: true);
         report.Alignment = UiAlignment.MiddleLeft;
         report.Overflow = TextOverflow.Wrap;
         report.Effect = TextEffect.Shadow;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
+using CityPatrol.Engine.Routines;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Contract;
 using CityPatrol.Vehicle.Driving;
@@ -20,6 +21,9 @@ public sealed class ArabaCrash : Behaviour
     /// <summary>The upward impulse the continue gives the car, so it settles back on its wheels.</summary>
     public const float LiftImpulse = 2f;
 
+    /// <summary>Physics steps after a pedestrian hit in which the car keeps the motion it had before the hit.</summary>
+    public const int PedestrianGraceSteps = 3;
+
     public VehicleController? vehicleScript;
     public Rigidbody? carRig;
     public GameObject? failMenu;
@@ -27,11 +31,23 @@ public sealed class ArabaCrash : Behaviour
     public Vector3 carHitNormal;
     public IMissionFinish? finishScript;
 
+    private Vector3 velocityBeforeStep;
+    private Vector3 spinBeforeStep;
+
     protected override void Start()
     {
         if (Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
         {
             finishScript = Host.FindObjectOfType<IMissionFinish>();
+        }
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (carRig != null && !carRig.IsKinematic)
+        {
+            velocityBeforeStep = carRig.Velocity;
+            spinBeforeStep = carRig.AngularVelocity;
         }
     }
 
@@ -74,6 +90,25 @@ public sealed class ArabaCrash : Behaviour
         if (vehicleScript != null)
         {
             vehicleScript.CanControl = true;
+        }
+    }
+
+    /// <summary>
+    /// A running suspect's bones are kinematic until it falls a frame later, so the touch would stop or fling
+    /// the car like a wall would. The car keeps its motion from before the hit until the suspect has fallen.
+    /// </summary>
+    private IEnumerator<Wait> KeepMotionThroughSuspect(Vector3 velocity, Vector3 spin)
+    {
+        for (int step = 0; step <= PedestrianGraceSteps; step++)
+        {
+            if (carRig == null || carRig.IsKinematic)
+            {
+                yield break;
+            }
+
+            carRig.Velocity = velocity;
+            carRig.AngularVelocity = spin;
+            yield return Wait.FixedStep;
         }
     }
 
@@ -120,6 +155,7 @@ public sealed class ArabaCrash : Behaviour
         }
 
         Log.Info("NPC Ragdoll aktif ediliyor...");
+        StartRoutine(KeepMotionThroughSuspect(velocityBeforeStep, spinBeforeStep));
         Vector3 hitPoint = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : other.Transform.Position;
         suspect.EnableRagdoll(hitPoint, collision.Impulse);
     }

@@ -133,6 +133,25 @@ public class KarakterHareketTests
     }
 
     [Fact]
+    public void ASuspectRunningIntoAParkedCarFallsWithoutShovingTheCar()
+    {
+        using HeadlessHost game = CallCity.Start();
+        KarakterHareket suspect = Suspect(game);
+        Soygun soygun = game.Dispatcher();
+        game.RunSeconds(12.5f);
+        Rigidbody body = soygun.rb!;
+        Vector3 path = suspect.agent!.Corners[^1] - suspect.Transform.Position;
+        Vector3 ahead = Vector3.Normalize(new Vector3(path.X, 0f, path.Z));
+        Vector3 at = suspect.Transform.Position + (ahead * 5f) + new Vector3(0f, 0.75f, 0f);
+        soygun.car!.Transform.SetPositionAndRotation(at, Engine.Mathematics.Angles.LookRotation(Vector3.Cross(ahead, Vector3.UnitY), Vector3.UnitY));
+        game.Step();
+        body.Velocity = Vector3.Zero;
+        game.RunUntil(() => suspect.isRagdoll, maxSeconds: 2f);
+        game.Step(3);
+        Assert.True(body.Velocity.Length() < 1.5f, "the car stays put: " + body.Velocity);
+    }
+
+    [Fact]
     public void TwoHitsInOneFrameStartOneArrestThatPaysOnceAndOfflineAsksForNoAdvert()
     {
         using HeadlessHost game = CallCity.Start(online: false);
