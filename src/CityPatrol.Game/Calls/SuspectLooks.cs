@@ -51,8 +51,10 @@ internal static class SuspectLooks
         Part(bones[2], PrimitiveMesh.Box, new Vector3(0f, 0.17f, -0.112f), new Vector3(0.13f, 0.03f, 0.01f), new Color(0.1f, 0.1f, 0.1f));
         if (female)
         {
+            // Long hair: a crown, a fall down the back to the shoulders and a ponytail.
             Part(bones[2], PrimitiveMesh.Sphere, new Vector3(0f, 0.2f, 0.02f), new Vector3(0.25f, 0.22f, 0.25f), hair);
-            Part(bones[2], PrimitiveMesh.Capsule, new Vector3(0f, 0.02f, 0.14f), new Vector3(0.09f, 0.14f, 0.09f), hair);
+            Part(bones[2], PrimitiveMesh.Box, new Vector3(0f, 0.08f, 0.05f), new Vector3(0.26f, 0.26f, 0.18f), hair);
+            Part(bones[2], PrimitiveMesh.Capsule, new Vector3(0f, -0.02f, 0.15f), new Vector3(0.09f, 0.14f, 0.09f), hair);
         }
         else
         {
