@@ -27,6 +27,9 @@ public sealed partial class KarakterHareket
     /// <summary>The reward drawn at the last arrest (0 before).</summary>
     public int PaidReward { get; private set; }
 
+    /// <summary>True once the suspect has fallen.</summary>
+    public bool IsDown => isRagdoll;
+
     /// <summary>Knocks the suspect down one frame later; ignored once it has fallen.</summary>
     public void EnableRagdoll(Vector3 hitPoint, Vector3 impactForce)
     {

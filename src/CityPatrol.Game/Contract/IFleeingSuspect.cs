@@ -7,4 +7,7 @@ public interface IFleeingSuspect
 {
     /// <summary>Knocks the suspect down into its ragdoll, pushed by a damped share of the impact; later calls do nothing.</summary>
     void EnableRagdoll(Vector3 hitPoint, Vector3 impactForce);
+
+    /// <summary>True once the suspect has fallen (its bones are loose).</summary>
+    bool IsDown { get; }
 }

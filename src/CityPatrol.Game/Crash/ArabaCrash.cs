@@ -21,8 +21,11 @@ public sealed class ArabaCrash : Behaviour
     /// <summary>The upward impulse the continue gives the car, so it settles back on its wheels.</summary>
     public const float LiftImpulse = 2f;
 
-    /// <summary>Physics steps after a pedestrian hit in which the car keeps the motion it had before the hit.</summary>
-    public const int PedestrianGraceSteps = 3;
+    /// <summary>Physics steps after a suspect is down in which the car still keeps its pre-hit motion.</summary>
+    public const int PedestrianGraceSteps = 2;
+
+    /// <summary>The car keeps its pre-hit motion for at most this many physics steps (one second).</summary>
+    public const int MaxGraceSteps = 50;
 
     public VehicleController? vehicleScript;
     public Rigidbody? carRig;
@@ -94,12 +97,14 @@ public sealed class ArabaCrash : Behaviour
     }
 
     /// <summary>
-    /// A running suspect's bones are kinematic until it falls a frame later, so the touch would stop or fling
-    /// the car like a wall would. The car keeps its motion from before the hit until the suspect has fallen.
+    /// A running suspect's bones are kinematic until it falls a frame after the hit, so their touch would
+    /// stop or fling the car like a moving wall. The car keeps its motion from before the hit until the
+    /// suspect is down (a couple of steps more for the bones to come loose), at most a second.
     /// </summary>
-    private IEnumerator<Wait> KeepMotionThroughSuspect(Vector3 velocity, Vector3 spin)
+    private IEnumerator<Wait> KeepMotionThroughSuspect(IFleeingSuspect suspect, Vector3 velocity, Vector3 spin)
     {
-        for (int step = 0; step <= PedestrianGraceSteps; step++)
+        int stepsDown = 0;
+        for (int step = 0; step < MaxGraceSteps && stepsDown <= PedestrianGraceSteps; step++)
         {
             if (carRig == null || carRig.IsKinematic)
             {
@@ -109,6 +114,10 @@ public sealed class ArabaCrash : Behaviour
             carRig.Velocity = velocity;
             carRig.AngularVelocity = spin;
             yield return Wait.FixedStep;
+            if (suspect.IsDown)
+            {
+                stepsDown++;
+            }
         }
     }
 
@@ -155,7 +164,7 @@ public sealed class ArabaCrash : Behaviour
         }
 
         Log.Info("NPC Ragdoll aktif ediliyor...");
-        StartRoutine(KeepMotionThroughSuspect(velocityBeforeStep, spinBeforeStep));
+        StartRoutine(KeepMotionThroughSuspect(suspect, velocityBeforeStep, spinBeforeStep));
         Vector3 hitPoint = collision.Contacts.Count > 0 ? collision.Contacts[0].Point : other.Transform.Position;
         suspect.EnableRagdoll(hitPoint, collision.Impulse);
     }

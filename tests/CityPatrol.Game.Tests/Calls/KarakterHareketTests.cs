@@ -132,8 +132,10 @@ public class KarakterHareketTests
         Assert.True(game.Host.Time.Time - downAt >= 20f - 0.05f);
     }
 
-    [Fact]
-    public void ASuspectRunningIntoAParkedCarFallsWithoutShovingTheCar()
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 8f)]
+    public void ASuspectRunningIntoAParkedCarFallsWithoutShovingTheCarEvenAtALowFrameRate(float frameTime)
     {
         using HeadlessHost game = CallCity.Start();
         KarakterHareket suspect = Suspect(game);
@@ -146,6 +148,7 @@ public class KarakterHareketTests
         soygun.car!.Transform.SetPositionAndRotation(at, Engine.Mathematics.Angles.LookRotation(Vector3.Cross(ahead, Vector3.UnitY), Vector3.UnitY));
         game.Step();
         body.Velocity = Vector3.Zero;
+        game.FrameTime = frameTime;
         game.RunUntil(() => suspect.isRagdoll, maxSeconds: 2f);
         game.Step(3);
         Assert.True(body.Velocity.Length() < 1.5f, "the car stays put: " + body.Velocity);
