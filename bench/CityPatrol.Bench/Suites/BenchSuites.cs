@@ -12,6 +12,7 @@ internal static class BenchSuites
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
         ("upgrades", (output, args) => Done(() => UpgradeLevelsBenchmark.Run(output, UpgradeLevelsBenchmark.Cars(args)))),
+        ("calls", (output, _) => Done(() => CallsBenchmark.Run(output))),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);

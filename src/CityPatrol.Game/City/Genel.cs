@@ -6,6 +6,7 @@ using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Routines;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Calls;
 using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.City;
@@ -34,7 +35,7 @@ public sealed partial class Genel : Behaviour
     public int seconds;
     public Button? myButton;
     public bool myButtonBool;
-    public Behaviour? soygunScript;
+    public Soygun? soygunScript;
     public GameObject? mainCar;
     public GameObject? parkCity;
     public GameObject?[] parkEnable = [];

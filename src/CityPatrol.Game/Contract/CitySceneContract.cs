@@ -55,6 +55,15 @@ public static class CitySceneContract
         /// <summary>The police station building (the station return of the fire mission points here).</summary>
         public const string PoliceStation = "City/Buildings/PoliceStation";
 
+        /// <summary>Entries of the emergency-call targets, each an inactive object where its target enters (<c>Soygun</c>).</summary>
+        public const string CallTrucks = "CallTargets/Trucks";
+        public const string CallMaleSuspects = "CallTargets/Men";
+        public const string CallFemaleSuspects = "CallTargets/Women";
+        public const string CallCars = "CallTargets/Cars";
+
+        /// <summary>Parents of the suspects' pavement routes (<c>KarakterHareket.waypointsContainer</c>).</summary>
+        public const string CallRoutes = "CallTargets/Routes";
+
         /// <summary>Root path of police car N (1 … 15), or null outside that range.</summary>
         public static string? PoliceCar(int number) =>
             number is >= 1 and <= PoliceCarCount ? PoliceCarPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
@@ -107,6 +116,13 @@ public static class CitySceneContract
         /// <summary>Under a car's root: the seven wheel sets "Set0" … "Set6", 0 the standard set (<c>Wheels</c>).</summary>
         public const string WheelSets = "WheelSets";
         public const string WheelSetPrefix = "Set";
+        /// <summary>The emergency-call targets' root and its groups (paths above).</summary>
+        public const string CallTargets = "CallTargets";
+        public const string CallTrucks = "Trucks";
+        public const string CallMaleSuspects = "Men";
+        public const string CallFemaleSuspects = "Women";
+        public const string CallCars = "Cars";
+        public const string CallRoutes = "Routes";
     }
 
     /// <summary>Tags the behaviours test or find objects by.</summary>

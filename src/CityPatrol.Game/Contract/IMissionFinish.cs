@@ -5,4 +5,12 @@ public interface IMissionFinish
 {
     /// <summary>Plays the finish's click sound and starts its scene-loading routine for a scene.</summary>
     void ClickAndLoad(string sceneName);
+
+    /// <summary>Stops the finish countdown for good (a building crash ends the timed drive).</summary>
+    void StopTimer()
+    {
+    }
+
+    /// <summary>Hides the object the finish switches off when the drive ends; false when it has none.</summary>
+    bool HideDeactiveObject() => false;
 }

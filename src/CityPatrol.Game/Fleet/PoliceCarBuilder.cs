@@ -6,6 +6,7 @@ using CityPatrol.Engine.Physics;
 using CityPatrol.Game.Content;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Economy;
+using CityPatrol.Game.Crash;
 using CityPatrol.Vehicle.Driving;
 
 namespace CityPatrol.Game.Fleet;
@@ -67,6 +68,7 @@ public static class PoliceCarBuilder
         AddPhysics(root, car, layout, centre);
         AddController(root, car, wheels);
         BlobShadow.AddTo(root, car.Size.Width * 1.2f, car.Size.Length * 1.08f, new Vector3(0f, -centre.Y, -centre.Z));
+        AddCrashHandling(root);
         return root;
     }
 
@@ -137,6 +139,14 @@ public static class PoliceCarBuilder
         loader.maxSpeedLevels = [.. handling.TopSpeedLevels];
         loader.defaultHandling = handling.HandlingSpeed;
         loader.handlingLevels = [.. handling.HandlingLevels];
+    }
+
+    /// <summary>The crash handling, wired to this car's controller and body; the scene wires its fail menu.</summary>
+    private static void AddCrashHandling(GameObject root)
+    {
+        ArabaCrash crash = root.Add<ArabaCrash>();
+        crash.vehicleScript = root.GetComponent<VehicleController>();
+        crash.carRig = root.GetComponent<Rigidbody>();
     }
 
     private static GameObject Display(GameObject root, PoliceCarSpec car)

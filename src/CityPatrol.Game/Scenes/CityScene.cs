@@ -1,9 +1,11 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
+using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
@@ -31,14 +33,18 @@ public static class CityScene
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
         genel.parkCity = ParkingCity.Create(scene, city);
-        genel.bannerScript = CityAds.Build(scene).Banner;
+        (BannerAdsNew banner, VireoRewardedAds rewarded) = CityAds.Build(scene);
+        genel.bannerScript = banner;
         CityHud.Build(scene, genel);
         CityWeather.Build(scene, city.Sun, fleet);
         CityProps.Build(scene, city);
+        genel.soygunScript = CallsFeature.Build(scene, city);
+        CrashMenu.Build(scene, fleet, genel, rewarded);
         FrameRateCounter.AddIfWanted(scene);
         WheelsFitting.AddTo(fleet);
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
+        genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
     }
 }
