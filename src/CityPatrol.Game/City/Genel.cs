@@ -46,6 +46,9 @@ public sealed partial class Genel : Behaviour
     public GameObject? loading;
     public GameObject? checkpointObj;
 
+    /// <summary>The checkpoint mode's objects (routes, goals, level switch), shown in play mode 2 only.</summary>
+    public GameObject? checkpointMode;
+
     private readonly List<Animator> animators = new();
     private GameObject?[] cars = [];
 
@@ -81,6 +84,7 @@ public sealed partial class Genel : Behaviour
             case PlayMode.Checkpoint:
                 SetEnabled(soygunScript, false);
                 baslat = true;
+                checkpointMode?.SetActive(true);
                 SpawnFire();
                 break;
             case PlayMode.FreeDrive:
@@ -88,7 +92,9 @@ public sealed partial class Genel : Behaviour
                 break;
         }
 
-        string level = Store.Get(SaveKeys.Levels).ToString(CultureInfo.InvariantCulture);
+        // A store the garage has never seen has no mission number yet; the first mission is 1.
+        int number = Store.Has(SaveKeys.Levels) ? Store.Get(SaveKeys.Levels) : 1;
+        string level = number.ToString(CultureInfo.InvariantCulture);
         if (missionText != null)
         {
             missionText.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;

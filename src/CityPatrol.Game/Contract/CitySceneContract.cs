@@ -55,6 +55,12 @@ public static class CitySceneContract
         /// <summary>The police station building (the station return of the fire mission points here).</summary>
         public const string PoliceStation = "City/Buildings/PoliceStation";
 
+        /// <summary>Mission layout n (0 … 24) under the missions root; the fire spot of a layout is its child "FireSpot".</summary>
+        public const string MissionLevelPrefix = "Missions/Level";
+
+        /// <summary>The station's goal (inactive until a mission sends the player back to the station).</summary>
+        public const string StationFinish = "Missions/StationFinish";
+
         /// <summary>Root path of police car N (1 … 15), or null outside that range.</summary>
         public static string? PoliceCar(int number) =>
             number is >= 1 and <= PoliceCarCount ? PoliceCarPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
@@ -103,6 +109,18 @@ public static class CitySceneContract
         public const string PoliceStation = "PoliceStation";
         public const string Sun = "Sun";
         public const string Ground = "Ground";
+
+        /// <summary>Parent of the mission layouts "Level0" … "Level24" (<c>LevelsGenel</c> shows one).</summary>
+        public const string Missions = "Missions";
+
+        /// <summary>First part of a mission layout's name ("Level0" … "Level24").</summary>
+        public const string LevelPrefix = "Level";
+
+        /// <summary>In a mission layout: the goal, tagged "Target", carrying the finish (<c>FinishNew</c>).</summary>
+        public const string Goal = "Goal";
+
+        /// <summary>The goal in the police station's yard, for missions that end back at the station.</summary>
+        public const string StationFinish = "StationFinish";
     }
 
     /// <summary>Tags the behaviours test or find objects by.</summary>

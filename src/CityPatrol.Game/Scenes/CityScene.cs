@@ -20,7 +20,7 @@ public static class CityScene
     {
         CityBuildResult city = CityBuilder.Build(scene);
         List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
-        ChaseCameraRig.Create(scene);
+        var chase = ChaseCameraRig.Create(scene);
         var genel = scene.Create("Genel").Add<Genel>();
         genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
@@ -29,6 +29,7 @@ public static class CityScene
         genel.parkCity = ParkingCity.Create(scene, city);
         genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
         CityHud.Build(scene, genel);
+        CheckpointMode.AddTo(scene, city, genel, fleet, chase.CameraTransform!.GameObject);
         FrameRateCounter.AddIfWanted(scene);
     }
 }
