@@ -56,10 +56,10 @@ public static class CitySceneContract
         public const string PoliceStation = "City/Buildings/PoliceStation";
 
         /// <summary>Mission layout n (0 … 24) under the missions root; the fire spot of a layout is its child "FireSpot".</summary>
-        public const string MissionLevelPrefix = "Missions/Level";
+        public const string MissionLevelPrefix = "CheckpointMode/Missions/Level";
 
         /// <summary>The station's goal (inactive until a mission sends the player back to the station).</summary>
-        public const string StationFinish = "Missions/StationFinish";
+        public const string StationFinish = "CheckpointMode/Missions/StationFinish";
 
         /// <summary>Root path of police car N (1 … 15), or null outside that range.</summary>
         public static string? PoliceCar(int number) =>
@@ -109,6 +109,9 @@ public static class CitySceneContract
         public const string PoliceStation = "PoliceStation";
         public const string Sun = "Sun";
         public const string Ground = "Ground";
+
+        /// <summary>Root of the checkpoint mode's objects, shown by <c>Genel</c> in play mode 2 only.</summary>
+        public const string CheckpointMode = "CheckpointMode";
 
         /// <summary>Parent of the mission layouts "Level0" … "Level24" (<c>LevelsGenel</c> shows one).</summary>
         public const string Missions = "Missions";

@@ -8,11 +8,11 @@ public sealed partial class FinishNew
 {
     /// <summary>
     /// The reported win (all fires out): the result screen and the payment, once. A mission already won
-    /// at the goal is not paid again.
+    /// at the goal, or already lost on time, is not paid.
     /// </summary>
     public void GorevBitti()
     {
-        if (birKere || hasTriggered)
+        if (birKere || hasTriggered || isTimeOver)
         {
             return;
         }
@@ -25,7 +25,7 @@ public sealed partial class FinishNew
     private void TriggerWin()
     {
         hasTriggered = true;
-        if (birKere)
+        if (birKere || isTimeOver)
         {
             return;
         }

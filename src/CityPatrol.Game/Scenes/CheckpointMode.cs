@@ -16,11 +16,9 @@ namespace CityPatrol.Game.Scenes;
 /// </summary>
 public static class CheckpointMode
 {
-    public const string RootName = "CheckpointMode";
-
     public static void AddTo(Scene scene, CityBuildResult city, Genel genel, IReadOnlyList<GameObject?> fleet, GameObject mainCamera)
     {
-        GameObject root = scene.Create(RootName);
+        GameObject root = scene.Create(CitySceneContract.Names.CheckpointMode);
         root.SetActive(false);
         genel.checkpointMode = root;
 
