@@ -181,6 +181,8 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
             remainingTime = LimitFor(Vector3.Distance(car.Transform.Position, Transform.Position));
         }
 
+        RemainingTimeText.Prepare(remainingTime);
+
         ShowRemainingTime();
     }
 

@@ -11,6 +11,19 @@ public static class RemainingTimeText
     private const int CachedMinutes = 10;
     private static readonly string?[] Texts = new string?[CachedMinutes * 6000];
 
+    /// <summary>
+    /// Makes the texts of every hundredth from zero up to <paramref name="seconds"/> now, so that the
+    /// countdown, whose values never repeat, allocates nothing while it runs.
+    /// </summary>
+    public static void Prepare(float seconds)
+    {
+        int last = Math.Min((int)(MathF.Max(seconds, 0f) * 100f) + 1, (CachedMinutes * 6000) - 1);
+        for (int i = 0; i <= last; i++)
+        {
+            Of(i / 100f);
+        }
+    }
+
     /// <summary>The text of <paramref name="seconds"/> left; below zero reads as zero.</summary>
     public static string Of(float seconds)
     {

@@ -71,6 +71,12 @@ public sealed class Timeleft : Behaviour
 
         timeLeft = limit ?? timeLeft;
         running = true;
+
+        // The seconds' texts are made now rather than one a second while the route runs.
+        for (int second = (int)timeLeft + 1; second >= 0; second--)
+        {
+            WholeNumberText.Of(second);
+        }
     }
 
     protected override void Update()
