@@ -113,11 +113,12 @@ public static class CheckpointRoutes
         gate.Transform.Rotation = streetAlongX ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * 0.5f) : Quaternion.Identity;
     }
 
+    /// <summary>The trigger spans the carriageway and both pavements: a car cutting along the kerb still passes.</summary>
     private static BoxCollider Volume(GameObject gate, float width)
     {
         var box = gate.Add<BoxCollider>();
         box.IsTrigger = true;
-        box.Size = new Vector3(width, GateHeight, GateDepth);
+        box.Size = new Vector3(width + (2f * CityLayout.PavementWidth), GateHeight, GateDepth);
         box.Center = new Vector3(0f, GateHeight * 0.5f, 0f);
         return box;
     }
