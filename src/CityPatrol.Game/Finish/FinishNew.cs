@@ -122,6 +122,15 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
             return;
         }
 
+        // The route's own countdown may have run out first and put the time-over screen up: the
+        // mission is lost then too, and the car must not drive on to a win behind the screen.
+        if (timeOverUI != null && timeOverUI.ActiveSelf && isTimerRunning)
+        {
+            isTimeOver = true;
+            EnterTimeOver();
+            return;
+        }
+
         if (remainingTime > 0f && isTimerRunning)
         {
             remainingTime -= Time.DeltaTime;

@@ -17,10 +17,13 @@ public static class RemainingTimeText
     /// </summary>
     public static void Prepare(float seconds)
     {
-        int last = Math.Min((int)(MathF.Max(seconds, 0f) * 100f) + 1, (CachedMinutes * 6000) - 1);
-        for (int i = 0; i <= last; i++)
+        int last = Math.Min(((int)MathF.Max(seconds, 0f) + 1) * 100, (CachedMinutes * 6000) - 1);
+        for (int key = 0; key <= last; key++)
         {
-            Of(i / 100f);
+            int minutes = key / 6000;
+            int wholeSeconds = key / 100 % 60;
+            int hundredths = key % 100;
+            Texts[key] ??= DisplayFormats.Remaining(minutes, wholeSeconds, hundredths);
         }
     }
 

@@ -144,6 +144,22 @@ public class FinishNewTests
     }
 
     [Fact]
+    public void APreparedCountdownReadsMinutesSecondsHundredthsAndAllocatesNothingWhileItRuns()
+    {
+        RemainingTimeText.Prepare(42f);
+        Assert.Equal("00:41:37", RemainingTimeText.Of(41.375f));
+        Assert.Equal("01:05:66", RemainingTimeText.Of(65.667f));
+        Assert.Equal("00:00:00", RemainingTimeText.Of(-0.2f));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (float t = 42f; t > 0f; t -= 1f / 60f)
+        {
+            _ = RemainingTimeText.Of(t);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AFreshStoreStartsAtMissionOne()
     {
         using HeadlessHost game = Support.TestGame.Start(SceneNames.Oyun, prepare: s => s.Set(SaveKeys.StartGO, PlayMode.Checkpoint));

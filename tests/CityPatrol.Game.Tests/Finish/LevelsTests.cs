@@ -53,6 +53,15 @@ public class LevelsTests
         Assert.Equal(message, timeleft.failYazi!.Content);
         Assert.True(timeleft.failed!.ActiveSelf);
         Assert.True(car.Body.Velocity.Length() < 1f);
+
+        // The goal's finish takes the route's time-up as its own: the car is held and no win can follow.
+        game.Step(2);
+        FinishNew finish = FinishNewTests.Goal(game, 1);
+        Assert.True(finish.isTimeOver);
+        Assert.True(car.Body.IsKinematic);
+        Assert.False(car.CanControl);
+        finish.GorevBitti();
+        Assert.Equal(0, game.Host.Store.Get(SaveKeys.coin));
     }
 
     [Theory]
