@@ -20,6 +20,7 @@ public sealed class MissionWaypoint : Behaviour
     public Vector3 offset;
 
     private Camera? view;
+    private GuidancePass? pass;
     private int shownMetres = -1;
 
     /// <summary>
@@ -44,7 +45,16 @@ public sealed class MissionWaypoint : Behaviour
 
     protected override void Start() => view = GetComponent<Camera>();
 
-    protected override void LateUpdate()
+    protected override void OnEnable()
+    {
+        pass = Scene.GetOrAddSystem<GuidancePass>();
+        pass.Add(this);
+    }
+
+    protected override void OnDisable() => pass?.Remove(this);
+
+    /// <summary>Places the marker for the current camera pose (the guidance pass does this every frame).</summary>
+    public void Place()
     {
         if (img == null)
         {

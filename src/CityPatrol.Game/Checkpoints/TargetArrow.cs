@@ -10,7 +10,18 @@ public sealed class TargetArrow : Behaviour
     /// <summary>The arrow's model, shown only while there is a target.</summary>
     public GameObject? model;
 
-    protected override void LateUpdate()
+    private GuidancePass? pass;
+
+    protected override void OnEnable()
+    {
+        pass = Scene.GetOrAddSystem<GuidancePass>();
+        pass.Add(this);
+    }
+
+    protected override void OnDisable() => pass?.Remove(this);
+
+    /// <summary>Turns the arrow for the current pose (the guidance pass does this every frame).</summary>
+    public void Aim()
     {
         bool shown = target != null && !target.GameObject.IsDestroyed && target.GameObject.ActiveInHierarchy;
         if (model != null && model.ActiveSelf != shown)
