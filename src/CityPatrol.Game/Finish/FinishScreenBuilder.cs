@@ -105,7 +105,7 @@ public static class FinishScreenBuilder
         Text heading = Label(badge.GameObject, "LevelText", "Level 1", 40f, UiAlignment.MiddleLeft, new Vector2(24f, 0f),
             new Vector2(240f, 80f), GameStyle.Text, bold: true);
         heading.Alignment = UiAlignment.MiddleLeft;
-        Text caption = Label(badge.GameObject, "Caption", texts.Route, 22f, UiAlignment.TopRight, new Vector2(-24f, -6f),
+        Text caption = Label(badge.GameObject, "Caption", texts.Seconds, 22f, UiAlignment.TopRight, new Vector2(-24f, -6f),
             new Vector2(140f, 30f), GameStyle.Muted, bold: true);
         caption.Alignment = UiAlignment.MiddleRight;
         Text seconds = Label(badge.GameObject, "Seconds", "0", 52f, UiAlignment.BottomRight, new Vector2(-24f, 4f),
