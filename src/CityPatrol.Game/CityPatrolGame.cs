@@ -25,6 +25,7 @@ public static class CityPatrolGame
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
         host.Scenes.Register(CarShowroomScene.Name, CarShowroomScene.Build);
+        host.Scenes.Register(SceneNames.Menu, Finish.OldMissionsScreen.Build);
         if (options.Coins is int coins)
         {
             DebugCoins.Apply(host, coins);

@@ -47,6 +47,9 @@ public sealed partial class Genel : Behaviour
     public GameObject? loading;
     public GameObject? checkpointObj;
 
+    /// <summary>The checkpoint mode's objects (routes, goals, level switch), shown in play mode 2 only.</summary>
+    public GameObject? checkpointMode;
+
     private readonly List<Animator> animators = new();
     private GameObject?[] cars = [];
 
@@ -82,6 +85,7 @@ public sealed partial class Genel : Behaviour
             case PlayMode.Checkpoint:
                 SetEnabled(soygunScript, false);
                 baslat = true;
+                checkpointMode?.SetActive(true);
                 SpawnFire();
                 break;
             case PlayMode.FreeDrive:
@@ -89,7 +93,9 @@ public sealed partial class Genel : Behaviour
                 break;
         }
 
-        string level = Store.Get(SaveKeys.Levels).ToString(CultureInfo.InvariantCulture);
+        // A store the garage has never seen has no mission number yet; the first mission is 1.
+        int number = Store.Has(SaveKeys.Levels) ? Store.Get(SaveKeys.Levels) : 1;
+        string level = number.ToString(CultureInfo.InvariantCulture);
         if (missionText != null)
         {
             missionText.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;

@@ -26,7 +26,7 @@ public static class CityScene
     {
         CityBuildResult city = CityBuilder.Build(scene);
         List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
-        ChaseCameraRig.Create(scene);
+        var chase = ChaseCameraRig.Create(scene);
         var genel = scene.Create("Genel").Add<Genel>();
         genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
@@ -40,6 +40,7 @@ public static class CityScene
         CityProps.Build(scene, city);
         genel.soygunScript = CallsFeature.Build(scene, city);
         CrashMenu.Build(scene, fleet, genel, rewarded);
+        CheckpointMode.AddTo(scene, city, genel, fleet, chase.CameraTransform!.GameObject);
         FrameRateCounter.AddIfWanted(scene);
         WheelsFitting.AddTo(fleet);
         AracGenel dashboard = DashboardBuilder.Build(scene);
