@@ -113,7 +113,7 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(name, allowActivation);
         if (!builders.ContainsKey(name))
         {
-            host.Log.Error("Sahne bulunamadı (scene not registered): \"" + name + "\"");
+            host.Log.Error("Scene not registered: \"" + name + "\"");
             op.Failed = true;
             return op;
         }
