@@ -30,5 +30,6 @@ public static class CityScene
         genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
         CityHud.Build(scene, genel);
         FrameRateCounter.AddIfWanted(scene);
+        SaveNoticeOverlay.Create(scene);
     }
 }

@@ -39,6 +39,7 @@ public class StartUpTests
         game.Step();
         Assert.Single(game.Host.FindObjectsOfType<DontDestroy>());
         Assert.Single(game.Host.FindObjectsOfType<Reklam>());
+        Assert.Single(game.Host.FindObjectsOfType<SaveNotice>());
         Assert.Equal(60, game.Host.TargetFrameRate);
     }
 
