@@ -111,6 +111,9 @@ internal static class DesktopGame
         });
         guard.Protect(host);
 
+        // What start-up found (the store above all) reaches the file before the window takes its time to open.
+        log.Flush();
+
         using var session = DesktopSession.Open(host, arguments, settings, log);
         var launch = new GameLaunchOptions
         {

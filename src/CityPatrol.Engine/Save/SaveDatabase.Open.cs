@@ -119,30 +119,59 @@ internal sealed partial class SaveDatabase
     private static SaveOpening OpenReadOnly(string path, Log log, Dictionary<string, SaveValue> into, string problem)
     {
         string why = path + " cannot be opened for saving (" + problem + ")";
-        into.Clear();
-        if (File.Exists(path))
+        if (TryLoadReadOnly(ConnectionString(path, SqliteOpenMode.ReadOnly), path, log, into) ||
+            (!HasWriteAheadLog(path) && TryLoadReadOnly(ImmutableConnectionString(path), path, log, into)))
         {
-            try
+            log.Error("Save store: " + why + "; left it as it is and loaded its values read-only. This run will not save.");
+            return SaveOpening.Unusable(why);
+        }
+
+        log.Error("Save store: " + why + "; left it as it is. This run starts empty and will not save.");
+        return SaveOpening.Unusable(why);
+    }
+
+    private static bool TryLoadReadOnly(string connectionString, string path, Log log, Dictionary<string, SaveValue> into)
+    {
+        into.Clear();
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            if (SaveFileCheck.FindFault(connection) is null)
             {
-                using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
-                connection.Open();
-                if (SaveFileCheck.FindFault(connection) is null)
-                {
-                    SaveFileLoader.Load(connection, path, log, into);
-                    log.Error("Save store: " + why + "; left it as it is and loaded its values read-only. " +
-                        "This run will not save.");
-                    return SaveOpening.Unusable(why);
-                }
+                SaveFileLoader.Load(connection, path, log, into);
+                return true;
             }
-            catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                // Not readable either: the store starts empty and the file stays as it is.
-            }
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Not readable either: the store starts empty and the file stays as it is.
         }
 
         into.Clear();
-        log.Error("Save store: " + why + "; left it as it is. This run starts empty and will not save.");
-        return SaveOpening.Unusable(why);
+        return false;
+    }
+
+    /// <summary>
+    /// A reader that takes the file as it stands, with no lock and no shared-memory file: it can read a save
+    /// in a folder where nothing may be created. Only used when no write-ahead log holds newer commits.
+    /// </summary>
+    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString();
+
+    private static bool HasWriteAheadLog(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0;
     }
 
     /// <summary>
