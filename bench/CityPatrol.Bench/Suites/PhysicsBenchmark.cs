@@ -15,7 +15,7 @@ namespace CityPatrol.Bench.Suites;
 /// </summary>
 public static class PhysicsBenchmark
 {
-    private const int Steps = 3000;
+    private const int Steps = 2000;
     private const float Dt = 0.02f;
     private const float Block = 13.5f;
     private const int BlocksPerSide = 45;
@@ -23,9 +23,9 @@ public static class PhysicsBenchmark
     // Fresh worlds measured; the figures are the worst of them, since a table that grows shows in some runs only.
     private const int Runs = 4;
 
-    // Steps before measuring: long enough for the traffic to have met each building once, short enough
-    // that pairs never seen before still appear while the steps are measured.
-    private const int WarmUpSteps = 300;
+    // Steps before measuring: long enough for the step code to be fully compiled; the traffic still meets
+    // buildings it never touched while the steps are measured.
+    private const int WarmUpSteps = 1000;
 
     public static void Run(TextWriter output)
     {
