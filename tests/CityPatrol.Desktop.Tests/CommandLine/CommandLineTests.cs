@@ -97,15 +97,16 @@ public sealed class CommandLineTests
     }
 
     [Theory]
-    [InlineData("--data-dir", "", "--data-dir: \"\" is not a usable folder name")]
-    [InlineData("--data-dir", "   ", "--data-dir: \"   \" is not a usable folder name")]
-    [InlineData("--version", "--fly", "Unrecognized command or argument '--fly'")]
-    [InlineData("--fly", "--version", "Unrecognized command or argument '--fly'")]
-    [InlineData("--version", "extra", "Unrecognized command or argument 'extra'")]
-    [InlineData("--help", "--fly", "Unrecognized command or argument '--fly'")]
-    public void MistakesBesideHelpVersionOrInBlankValuesAreUsageErrors(string first, string second, string message)
+    [InlineData("--data-dir|", "--data-dir: \"\" is not a usable folder name")]
+    [InlineData("--data-dir|   ", "--data-dir: \"   \" is not a usable folder name")]
+    [InlineData("--help|--data-dir|", "--data-dir: \"\" is not a usable folder name")]
+    [InlineData("--version|--fly", "Unrecognized command or argument '--fly'")]
+    [InlineData("--fly|--version", "Unrecognized command or argument '--fly'")]
+    [InlineData("--version|extra", "Unrecognized command or argument 'extra'")]
+    [InlineData("--help|--fly", "Unrecognized command or argument '--fly'")]
+    public void MistakesBesideHelpVersionOrInBlankValuesAreUsageErrors(string args, string message)
     {
-        (CommandLineOutcome outcome, string output, string error) = Parse(first, second);
+        (CommandLineOutcome outcome, string output, string error) = Parse(args.Split('|'));
 
         Assert.Equal(CommandLineOutcome.UsageError, outcome.ExitCode);
         Assert.False(outcome.ShouldRun);
