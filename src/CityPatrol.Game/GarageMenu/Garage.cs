@@ -54,6 +54,9 @@ public sealed class Garage : Behaviour
     public GameObject? noInternet;
     public GameObject? loading;
 
+    /// <summary>The short refusal line a purchase without enough coins shows beside the refusal sound.</summary>
+    public Text? notEnoughText;
+
     private GameObject?[] cars = [];
 
     /// <summary>Wires the fifteen display models in roster order (<c>car1</c> is roster index 0).</summary>
@@ -139,6 +142,8 @@ public sealed class Garage : Behaviour
         }
         else
         {
+            // One no-network panel at a time: the free-drive one replaces the entry one.
+            noInternetNew?.SetActive(false);
             noInternet?.SetActive(true);
         }
     }
@@ -158,7 +163,16 @@ public sealed class Garage : Behaviour
 
     public void KapatInternetKontrol() => StartRoutine(CloseNoNetworkPanel());
 
-    public void NotEnoughUI() => BadClick?.Play();
+    public void NotEnoughUI()
+    {
+        BadClick?.Play();
+        if (notEnoughText != null)
+        {
+            notEnoughText.Content = GarageTexts.In(GarageTexts.NotEnoughCoins, Store.Get(SaveKeys.Language));
+            notEnoughText.GameObject.SetActive(false);
+            notEnoughText.GameObject.SetActive(true);
+        }
+    }
 
     public void RateGame() => OpenPage(GameContext.Of(Host).Settings.StorePageUrl);
 
@@ -271,7 +285,7 @@ public sealed class Garage : Behaviour
         }
 
         yield return Wait.Seconds(0.1f);
-        if (!Platform.IsNetworkReachable)
+        if (!Platform.IsNetworkReachable && (noInternet == null || !noInternet.ActiveSelf))
         {
             noInternetNew?.SetActive(true);
         }

@@ -96,11 +96,23 @@ internal static class GarageScreen
             new Vector2(300f, 70f), GameStyle.Gold, bold: true);
         garage.priceText = price;
         garage.Locked = locked.GameObject;
+        garage.notEnoughText = NotEnoughNotice(root);
 
         Button buy = Button(root, "BuyButton", "BUY", GameStyle.Green, UiAlignment.BottomCenter, new Vector2(0f, 90f),
             new Vector2(420f, 120f), 52f);
         buy.OnClick.AddListener(garage.Buy);
         garage.BuyButton = buy.GameObject;
+    }
+
+    /// <summary>The short "not enough coins" line above the lock overlay, shown by a refused purchase.</summary>
+    private static Text NotEnoughNotice(GameObject root)
+    {
+        Text notice = Label(root, "NotEnoughCoins", GarageTexts.NotEnoughCoins[0], 40f, UiAlignment.BottomCenter,
+            new Vector2(0f, 410f), new Vector2(760f, 60f), GameStyle.Red, bold: true);
+        notice.Effect = TextEffect.Shadow;
+        notice.GameObject.Add<BriefNotice>();
+        notice.GameObject.SetActive(false);
+        return notice;
     }
 
     /// <summary>The three mode buttons live inside <c>Buton1</c>, offered only for an owned car.</summary>
@@ -121,22 +133,31 @@ internal static class GarageScreen
         checkpoint.OnClick.AddListener(garage.StartCheckpoint);
         garage.missionText = Label(modes.GameObject, "MissionText", "Mission 1", 30f, UiAlignment.BottomCenter,
             new Vector2(0f, 0f), new Vector2(460f, 44f), GameStyle.Muted);
-        garage.EngelleImage = Blocker(checkpoint.GameObject, "EngelleImage", "ALL ROUTES DONE");
+        garage.EngelleImage = Blocker(checkpoint.GameObject, "EngelleImage", GarageTexts.AllRoutesDone);
 
         Button park = Button(modes.GameObject, "StartPark", "PARKING", GameStyle.Green, UiAlignment.MiddleRight,
             new Vector2(0f, 20f), new Vector2(460f, 130f), 44f);
         park.OnClick.AddListener(garage.StartPark);
         garage.parkingText = Label(modes.GameObject, "ParkingText", "Mission 1", 30f, UiAlignment.BottomRight,
             new Vector2(0f, 0f), new Vector2(460f, 44f), GameStyle.Muted);
-        garage.blockPark = Blocker(park.GameObject, "BlockPark", "ALL LEVELS DONE");
+        garage.blockPark = Blocker(park.GameObject, "BlockPark", GarageTexts.AllLevelsDone);
     }
 
-    /// <summary>A dark cover over a mode button that also swallows its presses.</summary>
+    /// <summary>
+    /// An opaque cover over a mode button, hiding its label. It is the button's sibling, drawn after it, so a
+    /// press on it lands on the cover and never reaches the button.
+    /// </summary>
     private static GameObject Blocker(GameObject button, string name, string message)
     {
-        Image cover = UiFactory.CreateImage(button, name, GameStyle.Block);
+        RectTransform shape = button.GetComponent<RectTransform>()!;
+        Image cover = UiFactory.CreateImage(button.Transform.Parent!.GameObject, name, GameStyle.BlockSolid);
         cover.CornerRadius = 18f;
-        cover.RectTransform.StretchToParent();
+        RectTransform rect = cover.RectTransform;
+        rect.AnchorMin = shape.AnchorMin;
+        rect.AnchorMax = shape.AnchorMax;
+        rect.Pivot = shape.Pivot;
+        rect.AnchoredPosition = shape.AnchoredPosition;
+        rect.SizeDelta = shape.SizeDelta;
         Text text = UiFactory.CreateText(cover.GameObject, "Text", message, 32f);
         text.RectTransform.StretchToParent();
         text.Color = GameStyle.Gold;
@@ -162,21 +183,22 @@ internal static class GarageScreen
 
     private static void AddPageButtons(GameObject root, Garage garage)
     {
-        Button rate = Button(root, "RateGame", "RATE", GameStyle.Panel, UiAlignment.TopLeft, new Vector2(60f, -170f),
+        Button rate = Button(root, "RateGame", "RATE", GameStyle.PanelSolid, UiAlignment.TopLeft, new Vector2(60f, -170f),
             new Vector2(220f, 70f), 28f);
         rate.OnClick.AddListener(garage.RateGame);
-        Button more = Button(root, "MoreGames", "MORE GAMES", GameStyle.Panel, UiAlignment.TopLeft, new Vector2(300f, -170f),
+        Button more = Button(root, "MoreGames", "MORE GAMES", GameStyle.PanelSolid, UiAlignment.TopLeft, new Vector2(300f, -170f),
             new Vector2(260f, 70f), 28f);
         more.OnClick.AddListener(garage.MoreGames);
-        Button privacy = Button(root, "PolicyPrivacy", "PRIVACY", GameStyle.Panel, UiAlignment.TopLeft,
+        Button privacy = Button(root, "PolicyPrivacy", "PRIVACY", GameStyle.PanelSolid, UiAlignment.TopLeft,
             new Vector2(580f, -170f), new Vector2(220f, 70f), 28f);
         privacy.OnClick.AddListener(garage.PolicyPrivacy);
     }
 
     private static void AddNoNetworkPanels(GameObject root, Garage garage)
     {
+        // The entry notice leaves the rest of the garage usable: checkpoint and parking start offline.
         (GameObject entry, Button closeEntry) = Modal(root, "noInternetNew", "NO CONNECTION",
-            "Check your internet connection. Checkpoint and parking still work offline.");
+            "Check your internet connection. Checkpoint and parking still work offline.", modal: false);
         closeEntry.OnClick.AddListener(garage.KapatInternetKontrol);
         garage.noInternetNew = entry;
 

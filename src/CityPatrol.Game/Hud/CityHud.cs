@@ -78,7 +78,7 @@ public static class CityHud
         Button retry = Button(cover.GameObject, "Retry", "RETRY", GameStyle.Red, UiAlignment.MiddleCenter,
             new Vector2(0f, -90f), new Vector2(560f, 120f), 48f);
         retry.OnClick.AddListener(genel.Retry);
-        Button garage = Button(cover.GameObject, "Garage", "GARAGE", GameStyle.PanelLight, UiAlignment.MiddleCenter,
+        Button garage = Button(cover.GameObject, "Garage", "GARAGE", GameStyle.PanelSolid, UiAlignment.MiddleCenter,
             new Vector2(0f, -240f), new Vector2(560f, 120f), 48f);
         garage.OnClick.AddListener(genel.Garage);
         cover.GameObject.SetActive(false);

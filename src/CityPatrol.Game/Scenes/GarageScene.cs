@@ -1,4 +1,7 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads;
+using CityPatrol.Game.Economy;
+using CityPatrol.Game.Fleet;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -23,6 +26,12 @@ public static class GarageScene
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
-        IntroOverlay.Create(scene);
+        EconomyScreens.Build(scene, garage.coinText, PoliceCarStats.ForGarage());
+        GarageAds.Build(scene);
+        // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
+        if (scene.Host.Scenes.ActivatedCount == 0)
+        {
+            IntroOverlay.Create(scene);
+        }
     }
 }

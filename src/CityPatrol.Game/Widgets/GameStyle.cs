@@ -14,4 +14,10 @@ internal static class GameStyle
     public static readonly Color Text = new(0.95f, 0.96f, 1f);
     public static readonly Color Muted = new(0.7f, 0.76f, 0.9f);
     public static readonly Color Block = new(0.02f, 0.03f, 0.06f, 0.78f);
+
+    /// <summary>An opaque panel colour, for buttons that scenery or decorations pass behind.</summary>
+    public static readonly Color PanelSolid = new(0.08f, 0.11f, 0.21f);
+
+    /// <summary>An opaque cover that hides what it blocks.</summary>
+    public static readonly Color BlockSolid = new(0.03f, 0.04f, 0.08f);
 }

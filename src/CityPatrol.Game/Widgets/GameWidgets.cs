@@ -46,10 +46,15 @@ internal static class GameWidgets
         return text;
     }
 
-    /// <summary>A full-screen modal: a dim cover, a centred card with a title, a message and a close button.</summary>
-    public static (GameObject Root, Button Close) Modal(GameObject parent, string name, string title, string message)
+    /// <summary>
+    /// A centred card with a title, a message and a close button. Modal, it sits on a dim full-screen cover
+    /// that takes every press; otherwise the rest of the screen stays usable around the card.
+    /// </summary>
+    public static (GameObject Root, Button Close) Modal(GameObject parent, string name, string title, string message,
+        bool modal = true)
     {
-        Image cover = UiFactory.CreateImage(parent, name, new Color(0f, 0f, 0f, 0.6f));
+        Image cover = UiFactory.CreateImage(parent, name, modal ? new Color(0f, 0f, 0f, 0.6f) : new Color(0f, 0f, 0f, 0f));
+        cover.RaycastTarget = modal;
         cover.RectTransform.StretchToParent();
         Image card = Panel(cover.GameObject, "Card", GameStyle.PanelLight, UiAlignment.MiddleCenter, Vector2.Zero,
             new Vector2(900f, 460f), 28f);

@@ -21,6 +21,15 @@ public class GarageTests
         return (game, garage);
     }
 
+    /// <summary>Opens the garage and waits out the intro card, which covers the screen for its first seconds.</summary>
+    private static (HeadlessHost Game, Garage Garage) OpenForPointer(Action<Engine.Save.SaveStore>? prepare = null,
+        bool online = true, int? startingCar = null)
+    {
+        var opened = Open(prepare, online, startingCar);
+        opened.Game.RunUntil(() => opened.Game.Host.FindByName("Intro") == null, maxSeconds: 5f);
+        return opened;
+    }
+
     [Fact]
     public void AFreshStoreShowsNoCoinsMissionOneForBothAndCarZeroUnlocked()
     {
@@ -71,20 +80,36 @@ public class GarageTests
     [InlineData(9999, false, 9999)]
     public void ABalanceEqualToThePriceBuysTheCarAndTooLittleOnlyPlaysTheRefusal(int coins, bool bought, int left)
     {
-        var (game, garage) = Open(store =>
+        var (game, garage) = OpenForPointer(store =>
         {
             store.Set(SaveKeys.coin, coins);
             store.Set(SaveKeys.ilkDefaCoin, 1);
         }, startingCar: 1);
         using (game)
         {
-            garage.Buy();
+            game.Click("BuyButton");
             Assert.Equal(left, game.Host.Store.Get(SaveKeys.coin));
             Assert.Equal(bought ? 1 : 0, game.Host.Store.Get(SaveKeys.CarOwned(1)));
             Assert.Equal(!bought, garage.Locked!.ActiveSelf);
             Assert.Equal(bought, garage.Buton1!.ActiveSelf);
             Assert.Equal(!bought, garage.BadClick!.IsPlaying);
             Assert.Equal(bought, garage.BuySound!.IsPlaying);
+            Assert.Equal(!bought, garage.notEnoughText!.GameObject.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "NOT ENOUGH COINS")]
+    [InlineData(1, "YETERLİ COIN YOK")]
+    public void ARefusedPurchaseSaysWhyForAMomentInThePlayersLanguage(int language, string expected)
+    {
+        var (game, garage) = OpenForPointer(store => store.Set(SaveKeys.Language, language), startingCar: 2);
+        using (game)
+        {
+            game.Click("BuyButton");
+            Assert.Equal(expected, garage.notEnoughText!.Content);
+            game.RunSeconds(2f);
+            Assert.False(garage.notEnoughText.GameObject.ActiveSelf);
         }
     }
 
@@ -104,6 +129,73 @@ public class GarageTests
         {
             Assert.Equal(checkpointBlocked, garage.EngelleImage!.ActiveSelf);
             Assert.Equal(parkBlocked, garage.blockPark!.ActiveSelf);
+        }
+    }
+
+    [Theory]
+    [InlineData("StartCheckpoint")]
+    [InlineData("StartPark")]
+    public void APressOnABlockedModeStartsNothing(string button)
+    {
+        var (game, _) = OpenForPointer(store =>
+        {
+            store.Set(SaveKeys.Checkpoint, 25);
+            store.Set(SaveKeys.LevelsPark, 31);
+        });
+        using (game)
+        {
+            game.Click(button);
+            game.RunSeconds(2.5f);
+            Assert.Equal(SceneNames.Garage, game.Scene.Name);
+            Assert.Equal(0, game.Host.Store.Get(SaveKeys.StartGO));
+        }
+    }
+
+    [Theory]
+    [InlineData("StartCheckpoint", PlayMode.Checkpoint)]
+    [InlineData("StartPark", PlayMode.Parking)]
+    public void OfflineTheEntryPanelLeavesCheckpointAndParkingWithinReach(string button, int mode)
+    {
+        var (game, garage) = OpenForPointer(online: false);
+        using (game)
+        {
+            Assert.True(garage.noInternetNew!.ActiveSelf);
+            game.Click(button);
+            game.RunUntil(() => game.Scene.Name == SceneNames.Oyun, maxSeconds: 3f);
+            Assert.Equal(SceneNames.Oyun, game.Scene.Name);
+            Assert.Equal(mode, game.Host.Store.Get(SaveKeys.StartGO));
+        }
+    }
+
+    [Fact]
+    public void OfflineTheArrowsStillStepThroughTheCarsAndOnlyOneNoNetworkPanelShows()
+    {
+        var (game, garage) = OpenForPointer(online: false);
+        using (game)
+        {
+            game.Click("Next");
+            Assert.Equal(1, garage.selectCar);
+            game.Click("Back");
+            Assert.Equal(0, garage.selectCar);
+
+            game.Click("StartFreeDrive");
+            Assert.True(garage.noInternet!.ActiveSelf);
+            Assert.False(garage.noInternetNew!.ActiveSelf);
+            game.RunSeconds(0.5f);
+            Assert.False(garage.noInternetNew.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void OfflineOkClosesTheEntryPanelAndItComesBackWhileTheNetworkStaysAway()
+    {
+        var (game, garage) = OpenForPointer(online: false);
+        using (game)
+        {
+            game.Click("Close");
+            Assert.False(garage.noInternetNew!.ActiveSelf);
+            game.RunSeconds(0.12f);
+            Assert.True(garage.noInternetNew.ActiveSelf);
         }
     }
 
@@ -127,26 +219,13 @@ public class GarageTests
     }
 
     [Fact]
-    public void ClosingTheEntryPanelWhileStillOfflineBringsItBackAfterATenthOfASecond()
-    {
-        var (game, garage) = Open(online: false);
-        using (game)
-        {
-            garage.KapatInternetKontrol();
-            Assert.False(garage.noInternetNew!.ActiveSelf);
-            game.RunSeconds(0.12f);
-            Assert.True(garage.noInternetNew.ActiveSelf);
-        }
-    }
-
-    [Fact]
     public void PageButtonsOpenTheAddressesOfTheSettings()
     {
-        var (game, garage) = Open();
+        var (game, garage) = OpenForPointer();
         using (game)
         {
-            garage.RateGame();
-            garage.PolicyPrivacy();
+            game.Click("RateGame");
+            game.Click("PolicyPrivacy");
             var opened = game.OpenedUrls;
             Assert.Equal(2, opened.Count);
             Assert.StartsWith("https://", opened[0]);

@@ -41,6 +41,7 @@ public class StartUpTests
         Assert.Single(game.Host.FindObjectsOfType<Reklam>());
         Assert.Single(game.Host.FindObjectsOfType<SaveNotice>());
         Assert.Equal(60, game.Host.TargetFrameRate);
+        Assert.Empty(game.Host.FindObjectsOfType<GirisIntro>(includeInactive: true));
     }
 
     [Fact]
