@@ -7,16 +7,17 @@ using CityPatrol.Game.Widgets;
 namespace CityPatrol.Game.StartUp;
 
 /// <summary>
-/// Builds the save notice: two small dark strips at the bottom-left corner, above every screen and never in
-/// the pointer's way.
+/// Builds the save notice: two small dark strips at the top centre, clear of the garage's title and buttons
+/// and the city's HUD, drawn above every screen (adverts and the consent form included) and never in the
+/// pointer's way.
 /// </summary>
 public static class SaveNoticeOverlay
 {
-    // Above the game's screens and the intro, below nothing: the notice must stay readable everywhere.
-    private const int SortOrder = 95;
+    // Above the game's screens, the intro and the advertising SDK's screen: it must stay readable everywhere.
+    private const int SortOrder = 600;
 
     private static readonly Vector2 StripSize = new(470f, 52f);
-    private static readonly Vector2 Corner = new(24f, 24f);
+    private static readonly Vector2 Offset = new(0f, -20f);
 
     public static SaveNotice Create(Scene scene)
     {
@@ -31,7 +32,7 @@ public static class SaveNoticeOverlay
     {
         Image panel = UiFactory.CreateImage(canvas.GameObject, name, GameStyle.Block);
         panel.RaycastTarget = false;
-        panel.RectTransform.AnchorAt(UiAlignment.BottomLeft, Corner, StripSize);
+        panel.RectTransform.AnchorAt(UiAlignment.TopCenter, Offset, StripSize);
         Image bar = UiFactory.CreateImage(panel.GameObject, "Accent", accent);
         bar.RaycastTarget = false;
         bar.RectTransform.AnchorAt(UiAlignment.MiddleLeft, Vector2.Zero, new Vector2(8f, StripSize.Y));
