@@ -5,9 +5,9 @@ using CityPatrol.Game.Contract;
 namespace CityPatrol.Game.StartUp;
 
 /// <summary>
-/// Tells the player, in a small corner of every scene, while the save store cannot write ("Progress is not
-/// being saved"), and shows a short "saved" mark when a save that had failed works again. It lives for the
-/// whole run: the first copy is kept across scene loads and later copies remove themselves.
+/// Tells the player, in a small strip at the top of every scene, while the save store cannot write
+/// ("Progress is not being saved"), and shows a short "saved" mark when a save that had failed works again.
+/// It lives for the whole run: the first copy is kept across scene loads and later copies remove themselves.
 /// </summary>
 public sealed class SaveNotice : Behaviour
 {
