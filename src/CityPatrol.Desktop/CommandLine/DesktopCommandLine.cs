@@ -122,7 +122,10 @@ internal static class DesktopCommandLine
         return folded;
     }
 
-    /// <summary>The --data-dir folder made absolute; a name that cannot be a folder is a mistake, never the default folders.</summary>
+    /// <summary>
+    /// The --data-dir folder made absolute; a name that cannot be a folder is a mistake, never a reason to
+    /// fall back to the player's own folders.
+    /// </summary>
     private static string? ResolveDataDir(string? path, List<string> problems)
     {
         if (path == null)
@@ -185,7 +188,10 @@ internal static class DesktopCommandLine
         return full;
     }
 
-    /// <summary>The nearest existing ancestor of <paramref name="folder"/> (or itself) when it is a file rather than a folder.</summary>
+    /// <summary>
+    /// The nearest existing ancestor of <paramref name="folder"/> (or the folder itself) when it is a file
+    /// rather than a folder; null when it is a folder or nothing on the way exists.
+    /// </summary>
     private static string? FileInTheWay(string? folder)
     {
         for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))

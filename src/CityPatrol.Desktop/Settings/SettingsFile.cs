@@ -16,7 +16,8 @@ namespace CityPatrol.Desktop.Settings;
 internal static class SettingsFile
 {
     /// <summary>The pattern of the names broken files are kept under, for the player (and tests) to find them.</summary>
-    public static string BrokenPattern(string path) => Path.GetFileNameWithoutExtension(path) + ".broken-*" + Path.GetExtension(path);
+    public static string BrokenPattern(string path) =>
+        Path.GetFileNameWithoutExtension(path) + ".broken-*" + Path.GetExtension(path);
 
     public static DesktopSettings Load(string path, Log log)
     {

@@ -12,8 +12,9 @@ namespace CityPatrol.Engine.Physics;
 /// Jitter keeps its contact arbiters and islands in pools, its arbiters in a sharded table, each body's
 /// touches in a set and its tree queries on a stack, all grown on demand: the first time a world holds more
 /// touches at once than ever before, a step allocates. Jitter offers no way to size them, so this fills the
-/// pools and sizes the tables ahead through the fields the pinned version (2.13.0) has. Should a later version rename them, nothing breaks: the room is simply not
-/// made and the physics benchmark's allocation figure shows it.
+/// pools and sizes the tables ahead through the fields the pinned version (2.13.0) has. Should a later
+/// version rename them, nothing breaks: the room is simply not made, and the physics benchmark's
+/// allocation figure and the step allocation test show it.
 /// </summary>
 internal static class JitterRoom
 {

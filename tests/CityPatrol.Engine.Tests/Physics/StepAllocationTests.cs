@@ -50,4 +50,24 @@ public sealed class StepAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.True(cars[0].Position.X > 100f);
     }
+
+    [Fact]
+    public void BodiesComingToRestOneAfterAnotherFindRoomForTheirTouches()
+    {
+        using var physics = new PhysicsFixture();
+        physics.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        physics.Box("Settled", new Vector3(-20f, 0.5f, 0f), Vector3.One, BodyKind.Dynamic);
+
+        // Each crate lands at its own moment and brings touches the world has not held before.
+        for (int i = 0; i < 12; i++)
+        {
+            physics.Box("Crate" + i, new Vector3(-15f + (i * 3f), 2f + (i * 1.5f), 0f), Vector3.One, BodyKind.Dynamic);
+        }
+
+        physics.Game.Step(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        physics.Game.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
