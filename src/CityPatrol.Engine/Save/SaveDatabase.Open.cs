@@ -120,7 +120,7 @@ internal sealed partial class SaveDatabase
     {
         string why = path + " cannot be opened for saving (" + problem + ")";
         if (TryLoadReadOnly(ConnectionString(path, SqliteOpenMode.ReadOnly), path, log, into) ||
-            (!HasWriteAheadLog(path) && TryLoadReadOnly(ImmutableConnectionString(path), path, log, into)))
+            (!HasJournal(path) && TryLoadReadOnly(ImmutableConnectionString(path), path, log, into)))
         {
             log.Error("Save store: " + why + "; left it as it is and loaded its values read-only. This run will not save.");
             return SaveOpening.Unusable(why);
@@ -159,7 +159,8 @@ internal sealed partial class SaveDatabase
 
     /// <summary>
     /// A reader that takes the file as it stands, with no lock and no shared-memory file: it can read a save
-    /// in a folder where nothing may be created. Only used when no write-ahead log holds newer commits.
+    /// in a folder where nothing may be created. Only used when no journal beside it holds newer commits or an
+    /// unfinished write.
     /// </summary>
     private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
     {
@@ -168,10 +169,11 @@ internal sealed partial class SaveDatabase
         Pooling = false,
     }.ToString();
 
-    private static bool HasWriteAheadLog(string path)
+    private static bool HasJournal(string path)
     {
         var log = new FileInfo(path + "-wal");
-        return log.Exists && log.Length > 0;
+        var journal = new FileInfo(path + "-journal");
+        return (log.Exists && log.Length > 0) || (journal.Exists && journal.Length > 0);
     }
 
     /// <summary>

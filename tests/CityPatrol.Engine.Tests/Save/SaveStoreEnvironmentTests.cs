@@ -79,9 +79,10 @@ public sealed class SaveStoreEnvironmentTests
         {
             Assert.False(store.CanSave);
             Assert.Contains("locked", store.SaveProblem, StringComparison.OrdinalIgnoreCase);
-            Assert.True(lines.Contains(LogLevel.Error, "left it as it is"));
+            Assert.True(lines.Contains(LogLevel.Error, "left it as it is and loaded its values read-only"));
+            Assert.Equal(900, store.GetInt("coin"));
 
-            // The lock is gone now, but the store never loaded the file: writing would lose the 900 coins.
+            // The lock is gone now, but the store could not open the file for writing: it stays untouched all run.
             store.SetInt("coin", 5);
             Assert.False(store.Save());
         }
