@@ -64,6 +64,7 @@ internal static class DesktopCommandLine
 
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
+        string? audioOut = ResolveOutputFile("--audio-out", result.GetValue(options.AudioOut), ".wav", problems);
         if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
         {
             problems.Add("--fullscreen and --windowed cannot be used together.");
@@ -86,6 +87,7 @@ internal static class DesktopCommandLine
             Frames = result.GetValue(options.Frames),
             ScreenshotPath = screenshot,
             NoAudio = result.GetValue(options.NoAudio),
+            AudioOutPath = audioOut,
             Coins = result.GetValue(options.Coins),
             ShowFps = result.GetValue(options.Fps),
             AdsFail = result.GetValue(options.AdsFail),
@@ -152,7 +154,14 @@ internal static class DesktopCommandLine
         return full;
     }
 
-    private static string? ResolveScreenshot(string? path, List<string> problems)
+    private static string? ResolveScreenshot(string? path, List<string> problems) =>
+        ResolveOutputFile("--screenshot", path, ".png", problems);
+
+    /// <summary>
+    /// An output file's absolute path, or null with a problem when it is unusable, has the wrong ending, is a
+    /// folder or lies under a file.
+    /// </summary>
+    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems)
     {
         if (path == null)
         {
@@ -161,27 +170,27 @@ internal static class DesktopCommandLine
 
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
-            problems.Add("--screenshot: \"" + path + "\" is not a usable file name.");
+            problems.Add(option + ": \"" + path + "\" is not a usable file name.");
             return null;
         }
 
-        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        if (!string.Equals(Path.GetExtension(path), extension, StringComparison.OrdinalIgnoreCase))
         {
-            problems.Add("--screenshot: the file must end in .png (got \"" + path + "\").");
+            problems.Add(option + ": the file must end in " + extension + " (got \"" + path + "\").");
             return null;
         }
 
         string full = Path.GetFullPath(path);
         if (Directory.Exists(full))
         {
-            problems.Add("--screenshot: " + full + " is a folder.");
+            problems.Add(option + ": " + full + " is a folder.");
             return null;
         }
 
         string? file = FileInTheWay(Path.GetDirectoryName(full));
         if (file != null)
         {
-            problems.Add("--screenshot: " + full + " lies under the file " + file + ", so it cannot be written.");
+            problems.Add(option + ": " + full + " lies under the file " + file + ", so it cannot be written.");
             return null;
         }
 

@@ -121,6 +121,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "taken/shot.png", "lies under the file")]
     [InlineData("--screenshot", "taken/deeper/shot.png", "lies under the file")]
     [InlineData("--screenshot", "shots.png", "is a folder")]
+    [InlineData("--audio-out", "taken/sound.wav", "lies under the file")]
     public void PathsThatCannotWorkAreUsageErrorsOfOneLine(string option, string relative, string message)
     {
         using var folder = new Engine.Testing.TestFolder();
@@ -166,5 +167,17 @@ public sealed class CommandLineTests
         Assert.False(outcome.ShouldRun);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", output);
+    }
+
+    [Fact]
+    public void AudioOutTakesAWavFileAndRefusesAnyOtherEnding()
+    {
+        LaunchArguments arguments = Run("--audio-out", "mix.wav");
+        Assert.Equal(Path.GetFullPath("mix.wav"), arguments.AudioOutPath);
+        Assert.Null(Run().AudioOutPath);
+
+        (CommandLineOutcome outcome, _, string error) = Parse("--audio-out", "mix.mp3");
+        Assert.False(outcome.ShouldRun);
+        Assert.Contains("--audio-out: the file must end in .wav", error, StringComparison.Ordinal);
     }
 }
