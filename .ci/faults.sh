@@ -4,14 +4,18 @@
 # modes do not stop), kill -9 in the middle of a run, and a second copy of the game on the same data
 # folder. Each case checks the exit code, that the save file is left exactly as it was, and what the game
 # said. A case whose preparation is impossible here (no root to mount or drop privileges) is skipped
-# with the reason, never failed. Installs Xvfb and sqlite3 when missing. Leaves its files in
-# TestResults/faults and writes "N passed, N failed" there (counts) and as its last line.
+# with the reason, never failed. Installs Xvfb and sqlite3 when missing. Runs a copy of the game and its
+# data folders under /tmp (the unprivileged user may not reach the checkout), keeps what each run printed
+# in TestResults/faults and writes "N passed, N failed" there (counts) and as its last line.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
 configuration="${CONFIGURATION:-Release}"
 out="$(pwd)/TestResults/faults"
-game="$(pwd)/src/CityPatrol.Desktop/bin/$configuration/net10.0/CityPatrol.dll"
+build="$(pwd)/src/CityPatrol.Desktop/bin/$configuration/net10.0"
+work="$(mktemp -d /tmp/citypatrol-faults.XXXXXX)"
+chmod 755 "$work"
+game="$work/game/CityPatrol.dll"
 test_uid=65534
 test_gid=65534
 passed=0
@@ -19,12 +23,13 @@ failed=0
 skipped=0
 
 cleanup() {
-  if mountpoint -q "$out/full" 2>/dev/null; then umount "$out/full" 2>/dev/null; fi
+  umount "$work/full" 2>/dev/null
   if [ -n "${xvfb_pid:-}" ]; then kill "$xvfb_pid" 2>/dev/null; wait "$xvfb_pid" 2>/dev/null; fi
+  chmod -R u+rwX "$work" 2>/dev/null
+  rm -rf "$work"
 }
 trap cleanup EXIT
 
-if mountpoint -q "$out/full" 2>/dev/null; then umount "$out/full"; fi
 rm -rf "$out"
 mkdir -p "$out"
 chmod 755 "$out"
@@ -54,10 +59,15 @@ if ! dotnet build src/CityPatrol.Desktop/CityPatrol.Desktop.csproj -c "$configur
   exit 1
 fi
 
+cp -r "$build" "$work/game"
+chmod -R a+rX "$work/game"
+
 # One X server for every case, open to every local user, so that the unprivileged runs can draw too.
+display=""
 for n in $(seq 91 120); do
   if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then display=":$n"; break; fi
 done
+[ -n "$display" ] || { echo "faults: no free X display number" >&2; echo "0 passed, 1 failed"; exit 1; }
 Xvfb "$display" -screen 0 1280x720x24 -ac -nolisten tcp >"$out/xvfb.log" 2>&1 &
 xvfb_pid=$!
 for _ in $(seq 1 100); do [ -e "/tmp/.X11-unix/X${display#:}" ] && break; sleep 0.1; done
@@ -73,7 +83,7 @@ run_game() {
   shift 3
   local prefix=()
   if [ "$user" = test ] && is_root; then
-    prefix=(setpriv --reuid="$test_uid" --regid="$test_gid" --clear-groups env HOME="$out/home")
+    prefix=(setpriv --reuid="$test_uid" --regid="$test_gid" --clear-groups env HOME="$work/home")
   fi
   timeout 300 "${prefix[@]}" dotnet "$game" --data-dir "$data" --no-audio --seed 1 "$@" >"$out/$name.out" 2>&1
   code=$?
@@ -102,25 +112,35 @@ digest() { sha256sum "$1" | cut -d' ' -f1; }
 said() { grep -q -- "$2" "$out/$1.out"; }
 no_broken() { ! ls "$1"/save.db.broken-* >/dev/null 2>&1; }
 
-mkdir -p "$out/home"
-if is_root; then chown "$test_uid:$test_gid" "$out/home"; fi
+mkdir -p "$work/home"
+if is_root; then chown "$test_uid:$test_gid" "$work/home"; fi
+
+# As root, the file-mode cases run as an unprivileged user, when that user can run the game at all.
 user=me
-if is_root && command -v setpriv >/dev/null 2>&1; then user=test; fi
+no_user_reason="no setpriv to drop root's privileges"
+if is_root && command -v setpriv >/dev/null 2>&1; then
+  if setpriv --reuid="$test_uid" --regid="$test_gid" --clear-groups env HOME="$work/home" \
+    dotnet "$game" --version >"$out/test-user.out" 2>&1; then
+    user=test
+  else
+    no_user_reason="the unprivileged user cannot run dotnet here (see test-user.out)"
+  fi
+fi
 
 # 1. A full disk at start-up: the save stays, the run goes on without saving and exits 0, and the next
 #    run with room again has every coin.
 case_full_disk() {
   local name="full disk at start-up"
-  if ! is_root || ! mkdir -p "$out/full" || ! mount -t tmpfs -o size=2m tmpfs "$out/full" 2>/dev/null; then
+  if ! is_root || ! mkdir -p "$work/full" || ! mount -t tmpfs -o size=2m tmpfs "$work/full" 2>/dev/null; then
     skip "$name" "cannot mount a small tmpfs here"; return
   fi
-  local data="$out/full/data"
+  local data="$work/full/data"
   make_save "$data" me || { fail "$name" "could not prepare the save"; return; }
   local before; before="$(digest "$data/save.db")"
-  dd if=/dev/zero of="$out/full/filler" bs=64k >/dev/null 2>&1
+  dd if=/dev/zero of="$work/full/filler" bs=64k >/dev/null 2>&1
   run_game full-disk me "$data" --scene Garage --frames 30
   local after; after="$(digest "$data/save.db")"
-  rm -f "$out/full/filler"
+  rm -f "$work/full/filler"
   if [ "$code" -ne 0 ]; then fail "$name" "exit code $code (see full-disk.out)"
   elif [ "$before" != "$after" ]; then fail "$name" "save.db changed"
   elif ! no_broken "$data"; then fail "$name" "save.db was moved aside"
@@ -130,14 +150,14 @@ case_full_disk() {
     if [ "$code" -ne 0 ] || [ "$(coins "$data/save.db")" != 4321 ]; then fail "$name" "the next run lost the coins"
     else pass "$name"; fi
   fi
-  umount "$out/full"
+  umount "$work/full"
 }
 
 # 2. An unreadable save.db: left as it is, said so, no save this run; readable again, every coin is back.
 case_unreadable() {
   local name="unreadable save.db"
-  if [ "$user" != test ] && is_root; then skip "$name" "no setpriv to drop root's privileges"; return; fi
-  local data="$out/unreadable"
+  if [ "$user" != test ] && is_root; then skip "$name" "$no_user_reason"; return; fi
+  local data="$work/unreadable"
   make_save "$data" "$user" || { fail "$name" "could not prepare the save"; return; }
   chmod 000 "$data/save.db"
   local before; before="$(digest "$data/save.db")"
@@ -154,8 +174,8 @@ case_unreadable() {
 #    is written.
 case_read_only() {
   local name="$1" what="$2"
-  if [ "$user" != test ] && is_root; then skip "$name" "no setpriv to drop root's privileges"; return; fi
-  local data="$out/readonly-$what"
+  if [ "$user" != test ] && is_root; then skip "$name" "$no_user_reason"; return; fi
+  local data="$work/readonly-$what"
   make_save "$data" "$user" || { fail "$name" "could not prepare the save"; return; }
   if [ "$what" = file ]; then chmod 444 "$data/save.db"; else chmod 555 "$data"; fi
   local before; before="$(digest "$data/save.db")"
@@ -173,7 +193,7 @@ case_read_only() {
 #    as the previous log, and the save loads.
 case_kill() {
   local name="kill -9 keeps the log and the save"
-  local data="$out/killed"
+  local data="$work/killed"
   make_save "$data" me || { fail "$name" "could not prepare the save"; return; }
   rm -f "$data"/citypatrol*.log
   dotnet "$game" --data-dir "$data" --no-audio --seed 4242 --scene Garage --frames 1000000 >"$out/killed.out" 2>&1 &
@@ -195,7 +215,7 @@ case_kill() {
 # 6. A second copy on the same folder: it says the folder is in use and exits 1, leaving the first's log.
 case_second_copy() {
   local name="second copy on one data folder"
-  local data="$out/twice"
+  local data="$work/twice"
   make_save "$data" me || { fail "$name" "could not prepare the save"; return; }
   rm -f "$data"/citypatrol*.log
   dotnet "$game" --data-dir "$data" --no-audio --seed 777 --scene Garage --frames 1000000 >"$out/twice-first.out" 2>&1 &
@@ -217,7 +237,7 @@ case_second_copy() {
 # 7. A named pipe in place of save.db never hangs the start.
 case_fifo() {
   local name="named pipe as save.db"
-  local data="$out/fifo"
+  local data="$work/fifo"
   mkdir -p "$data"
   mkfifo "$data/save.db"
   run_game fifo me "$data" --scene Garage --frames 30
