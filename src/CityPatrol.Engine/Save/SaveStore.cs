@@ -30,7 +30,8 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>
     /// Opens the save file at <paramref name="filePath"/>, or creates it and its folder. Never
-    /// throws for a bad or missing file: problems are logged and the store starts empty.
+    /// throws for a bad or missing file: problems are logged, and the store starts empty or, when the
+    /// file can be read but not written, with its values and <see cref="CanSave"/> false.
     /// </summary>
     public SaveStore(string filePath, Log log)
     {
