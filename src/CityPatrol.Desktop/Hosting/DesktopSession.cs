@@ -185,6 +185,9 @@ internal sealed class DesktopSession : IDisposable
 
         host.RunFrame(arguments.Frames != null ? FixedFrameTime : Raylib.GetFrameTime());
 
+        // Each frame's lines reach the log file now, so a crash or a kill keeps what led up to it.
+        log.Flush();
+
         // Sound goes quiet while the window is in the background.
         audio.Update(host, muted: !host.HasFocus);
     }

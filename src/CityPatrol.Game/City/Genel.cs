@@ -72,6 +72,12 @@ public sealed partial class Genel : Behaviour
             mainCar!.SetActive(true);
             carRB = mainCar.GetComponent<Rigidbody>();
         }
+        else
+        {
+            Log.Warning("Seçili araç yok (whichCar " + which.ToString(CultureInfo.InvariantCulture) +
+                " is not a car of this city, 0 … " + (cars.Length - 1).ToString(CultureInfo.InvariantCulture) +
+                "); the city runs without a police car.");
+        }
 
         switch (Store.Get(SaveKeys.StartGO))
         {

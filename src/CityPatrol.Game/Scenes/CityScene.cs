@@ -47,5 +47,6 @@ public static class CityScene
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
+        SaveNoticeOverlay.Create(scene);
     }
 }

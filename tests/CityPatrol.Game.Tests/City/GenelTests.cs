@@ -49,16 +49,20 @@ public class GenelTests
         }
     }
 
-    [Fact]
-    public void ACarOutsideTheRosterActivatesNothingAndAnyLanguageButEnglishReadsBolum()
+    [Theory]
+    [InlineData(15)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void ACarOutsideTheRosterActivatesNothingWithAWarningAndAnyLanguageButEnglishReadsBolum(int whichCar)
     {
-        var (game, genel) = City(PlayMode.FreeDrive, whichCar: 15, store => store.Set(SaveKeys.Language, 2));
+        var (game, genel) = City(PlayMode.FreeDrive, whichCar, store => store.Set(SaveKeys.Language, 2));
         using (game)
         {
             Assert.Null(genel.mainCar);
             Assert.Null(genel.carRB);
             Assert.Null(game.Host.FindWithTag(CitySceneContract.Tags.Player));
             Assert.Equal("BÖLÜM 3", genel.missionText!.Content);
+            Assert.Equal(1, game.Logged.Count(Engine.Diagnostics.LogLevel.Warning, "whichCar " + whichCar + " is not a car"));
         }
     }
 

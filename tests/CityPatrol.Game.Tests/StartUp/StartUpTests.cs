@@ -42,6 +42,7 @@ public class StartUpTests
         game.Step();
         Assert.Single(game.Host.FindObjectsOfType<DontDestroy>());
         Assert.Single(game.Host.FindObjectsOfType<Reklam>());
+        Assert.Single(game.Host.FindObjectsOfType<SaveNotice>());
         Assert.Equal(60, game.Host.TargetFrameRate);
         Assert.Empty(game.Host.FindObjectsOfType<GirisIntro>(includeInactive: true));
     }
