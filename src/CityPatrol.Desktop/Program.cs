@@ -10,6 +10,11 @@ internal static class Program
     private static int Main(string[] args)
     {
         CommandLineOutcome outcome = DesktopCommandLine.Parse(args, SceneCatalog.Names(), Console.Out, Console.Error);
+        if (outcome.IconPath != null)
+        {
+            return WindowIcon.WritePng(outcome.IconPath, 256, Console.Error);
+        }
+
         return outcome.Arguments is LaunchArguments arguments ? DesktopGame.Run(arguments) : outcome.ExitCode;
     }
 }

@@ -50,6 +50,12 @@ internal static class DesktopCommandLine
         }
 
         var problems = new List<string>();
+        if (result.GetValue(options.WriteIcon) is string icon)
+        {
+            string? iconPath = ResolvePng("--write-icon", icon, problems);
+            return iconPath != null ? CommandLineOutcome.Icon(iconPath) : Fail(error, problems);
+        }
+
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
         if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
@@ -109,22 +115,21 @@ internal static class DesktopCommandLine
         return folded;
     }
 
-    private static string? ResolveScreenshot(string? path, List<string> problems)
-    {
-        if (path == null)
-        {
-            return null;
-        }
+    private static string? ResolveScreenshot(string? path, List<string> problems) =>
+        path == null ? null : ResolvePng("--screenshot", path, problems);
 
+    /// <summary>The absolute path of a PNG file an option names, or null with the problem noted.</summary>
+    private static string? ResolvePng(string option, string path, List<string> problems)
+    {
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
-            problems.Add("--screenshot: \"" + path + "\" is not a usable file name.");
+            problems.Add(option + ": \"" + path + "\" is not a usable file name.");
             return null;
         }
 
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
         {
-            problems.Add("--screenshot: the file must end in .png (got \"" + path + "\").");
+            problems.Add(option + ": the file must end in .png (got \"" + path + "\").");
             return null;
         }
 

@@ -80,6 +80,14 @@ internal sealed class DesktopOptions
         Description = "Show the frames-per-second counter.",
     };
 
+    /// <summary>For packaging: write the game's icon as a PNG and quit.</summary>
+    public Option<string?> WriteIcon { get; } = new("--write-icon")
+    {
+        Description = "Write the game's icon as a 256-pixel PNG file and quit (for desktop menus).",
+        HelpName = "FILE",
+        Hidden = true,
+    };
+
     public DesktopOptions()
     {
         Width.CustomParser = r => DesktopCommandLine.WholeNumber(r,
@@ -97,6 +105,7 @@ internal sealed class DesktopOptions
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
             DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps,
+            WriteIcon,
         };
         root.SetAction(_ => 0);
         for (int i = 0; i < root.Options.Count; i++)
@@ -104,6 +113,10 @@ internal sealed class DesktopOptions
             if (root.Options[i] is HelpOption help && help.Action is HelpAction standard)
             {
                 help.Action = new FilesHelpAction(standard, DataDir, sceneNames);
+            }
+            else if (root.Options[i] is VersionOption version)
+            {
+                version.Action = new VersionAction();
             }
         }
 

@@ -1,22 +1,77 @@
+using System;
+using System.IO;
 using Raylib_cs;
 
 namespace CityPatrol.Desktop.Hosting;
 
-/// <summary>The window's icon, drawn in code: a night-blue badge under a red and blue light bar.</summary>
+/// <summary>The game's icon (<see cref="IconArt"/>) as the window's icon and as a PNG file for desktop menus.</summary>
 internal static class WindowIcon
 {
-    private const int Size = 64;
+    // The window manager picks the size it shows from these.
+    private static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
 
     /// <summary>Sets the icon of the open window.</summary>
-    public static void Apply()
+    public static unsafe void Apply()
     {
-        Image icon = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        Raylib.ImageDrawCircle(ref icon, Size / 2, Size / 2 + 6, 26, new Color(22, 34, 66, 255));
-        Raylib.ImageDrawCircle(ref icon, Size / 2, Size / 2 + 6, 20, new Color(240, 244, 255, 255));
-        Raylib.ImageDrawCircle(ref icon, Size / 2, Size / 2 + 6, 15, new Color(22, 34, 66, 255));
-        Raylib.ImageDrawRectangle(ref icon, 10, 6, 22, 12, new Color(228, 32, 44, 255));
-        Raylib.ImageDrawRectangle(ref icon, 32, 6, 22, 12, new Color(36, 92, 236, 255));
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
+        Image* images = stackalloc Image[WindowSizes.Length];
+        for (int i = 0; i < WindowSizes.Length; i++)
+        {
+            images[i] = ToImage(WindowSizes[i]);
+        }
+
+        Raylib.SetWindowIcons(images, WindowSizes.Length);
+        for (int i = 0; i < WindowSizes.Length; i++)
+        {
+            Raylib.UnloadImage(images[i]);
+        }
+    }
+
+    /// <summary>
+    /// Writes the icon as a <paramref name="size"/>-pixel PNG (no window needed). Gives 0, or 1 with the reason
+    /// on <paramref name="error"/>.
+    /// </summary>
+    public static int WritePng(string path, int size, TextWriter error)
+    {
+        try
+        {
+            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (folder != null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine("CityPatrol: cannot write the icon to " + path + " (" + e.Message + ").");
+            return 1;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Image image = ToImage(size);
+        bool written = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (!written)
+        {
+            error.WriteLine("CityPatrol: cannot write the icon to " + path + ".");
+            return 1;
+        }
+
+        return 0;
+    }
+
+    /// <summary>A raylib image of the icon; its pixels are raylib's to free (UnloadImage).</summary>
+    private static unsafe Image ToImage(int size)
+    {
+        byte[] pixels = IconArt.Paint(size);
+        void* data = Raylib.MemAlloc((uint)pixels.Length);
+        pixels.CopyTo(new Span<byte>(data, pixels.Length));
+        return new Image
+        {
+            Data = data,
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
     }
 }
