@@ -12,7 +12,7 @@ internal static class Program
         CommandLineOutcome outcome = DesktopCommandLine.Parse(args, SceneCatalog.Names(), Console.Out, Console.Error);
         if (outcome.IconPath != null)
         {
-            return WindowIcon.WritePng(outcome.IconPath, 256, Console.Error);
+            return WindowIcon.WriteFile(outcome.IconPath, Console.Error);
         }
 
         return outcome.Arguments is LaunchArguments arguments ? DesktopGame.Run(arguments) : outcome.ExitCode;

@@ -52,7 +52,7 @@ internal static class DesktopCommandLine
         var problems = new List<string>();
         if (result.GetValue(options.WriteIcon) is string icon)
         {
-            string? iconPath = ResolvePng("--write-icon", icon, problems);
+            string? iconPath = ResolveFile("--write-icon", icon, [".png", ".ico"], problems);
             return iconPath != null ? CommandLineOutcome.Icon(iconPath) : Fail(error, problems);
         }
 
@@ -116,10 +116,10 @@ internal static class DesktopCommandLine
     }
 
     private static string? ResolveScreenshot(string? path, List<string> problems) =>
-        path == null ? null : ResolvePng("--screenshot", path, problems);
+        path == null ? null : ResolveFile("--screenshot", path, [".png"], problems);
 
-    /// <summary>The absolute path of a PNG file an option names, or null with the problem noted.</summary>
-    private static string? ResolvePng(string option, string path, List<string> problems)
+    /// <summary>The absolute path of a file an option names, or null with the problem noted.</summary>
+    private static string? ResolveFile(string option, string path, string[] extensions, List<string> problems)
     {
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
@@ -127,9 +127,9 @@ internal static class DesktopCommandLine
             return null;
         }
 
-        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        if (Array.FindIndex(extensions, e => string.Equals(Path.GetExtension(path), e, StringComparison.OrdinalIgnoreCase)) < 0)
         {
-            problems.Add(option + ": the file must end in .png (got \"" + path + "\").");
+            problems.Add(option + ": the file must end in " + string.Join(" or ", extensions) + " (got \"" + path + "\").");
             return null;
         }
 

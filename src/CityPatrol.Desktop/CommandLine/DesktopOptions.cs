@@ -80,10 +80,10 @@ internal sealed class DesktopOptions
         Description = "Show the frames-per-second counter.",
     };
 
-    /// <summary>For packaging: write the game's icon as a PNG and quit.</summary>
+    /// <summary>For packaging: write the game's icon as a PNG or a Windows .ico file and quit.</summary>
     public Option<string?> WriteIcon { get; } = new("--write-icon")
     {
-        Description = "Write the game's icon as a 256-pixel PNG file and quit (for desktop menus).",
+        Description = "Write the game's icon (a 256-pixel .png, or a Windows .ico) and quit.",
         HelpName = "FILE",
         Hidden = true,
     };

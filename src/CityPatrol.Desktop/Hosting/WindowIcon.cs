@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.IO;
 using Raylib_cs;
 
@@ -9,6 +10,9 @@ internal static class WindowIcon
 {
     // The window manager picks the size it shows from these.
     private static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
+
+    // What a Windows icon file carries, from the title bar to the large Explorer view.
+    private static readonly int[] FileSizes = [16, 24, 32, 48, 64, 128, 256];
 
     /// <summary>Sets the icon of the open window.</summary>
     public static unsafe void Apply()
@@ -27,11 +31,12 @@ internal static class WindowIcon
     }
 
     /// <summary>
-    /// Writes the icon as a <paramref name="size"/>-pixel PNG (no window needed). Gives 0, or 1 with the reason
-    /// on <paramref name="error"/>.
+    /// Writes the icon to <paramref name="path"/> (no window needed): a 256-pixel PNG, or for a ".ico" path a
+    /// Windows icon with every size Windows shows. Gives 0, or 1 with the reason on <paramref name="error"/>.
     /// </summary>
-    public static int WritePng(string path, int size, TextWriter error)
+    public static int WriteFile(string path, TextWriter error)
     {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         try
         {
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
@@ -39,24 +44,55 @@ internal static class WindowIcon
             {
                 Directory.CreateDirectory(folder);
             }
+
+            bool ico = string.Equals(Path.GetExtension(path), ".ico", StringComparison.OrdinalIgnoreCase);
+            File.WriteAllBytes(path, ico ? IconFile.Pack(PngImages(FileSizes)) : Png(256));
+            return 0;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             error.WriteLine("CityPatrol: cannot write the icon to " + path + " (" + e.Message + ").");
             return 1;
         }
+    }
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Image image = ToImage(size);
-        bool written = Raylib.ExportImage(image, path);
-        Raylib.UnloadImage(image);
-        if (!written)
+    private static List<(int Size, byte[] Png)> PngImages(int[] sizes)
+    {
+        var images = new List<(int Size, byte[] Png)>(sizes.Length);
+        foreach (int size in sizes)
         {
-            error.WriteLine("CityPatrol: cannot write the icon to " + path + ".");
-            return 1;
+            images.Add((size, Png(size)));
         }
 
-        return 0;
+        return images;
+    }
+
+    /// <summary>The icon at one size as PNG bytes, encoded by raylib.</summary>
+    private static unsafe byte[] Png(int size)
+    {
+        Image image = ToImage(size);
+        try
+        {
+            int length = 0;
+            byte* encoded;
+            fixed (byte* extension = ".png\0"u8)
+            {
+                encoded = Raylib.ExportImageToMemory(image, (sbyte*)extension, &length);
+            }
+
+            if (encoded == null || length <= 0)
+            {
+                throw new InvalidOperationException("the PNG encoder failed");
+            }
+
+            var png = new ReadOnlySpan<byte>(encoded, length).ToArray();
+            Raylib.MemFree(encoded);
+            return png;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>A raylib image of the icon; its pixels are raylib's to free (UnloadImage).</summary>
