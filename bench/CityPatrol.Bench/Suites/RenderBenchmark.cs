@@ -3,6 +3,7 @@ using CityPatrol.Desktop.Hosting;
 using CityPatrol.Desktop.Rendering;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Game;
 using Raylib_cs;
 
 namespace CityPatrol.Bench.Suites;
@@ -130,9 +131,9 @@ public static class RenderBenchmark
     private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log)
     {
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
-        CityPatrol.Game.CityPatrolGame.Install(host, new CityPatrol.Game.GameLaunchOptions());
+        CityPatrolGame.Install(host, new GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
-        host.Scenes.LoadScene(CityPatrol.Game.Flow.SceneNames.Oyun);
+        host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
         host.Renderer = new WindowFrame(renderer);
         return new HeadlessCity(host);
     }

@@ -7,8 +7,8 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Save;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game;
-using CityPatrol.Game.Settings;
 using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;
