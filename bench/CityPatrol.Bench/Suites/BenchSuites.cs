@@ -11,6 +11,7 @@ internal static class BenchSuites
         ("render", RenderBenchmark.Run),
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
+        ("soak", Soak.SoakBenchmark.Run),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);
