@@ -15,6 +15,9 @@ public sealed record GameLaunchOptions
     /// <summary>The advertising SDK; none installed means adverts are never ready.</summary>
     public IAdvertisingSdk? Ads { get; init; }
 
+    /// <summary>The privacy-consent SDK; none installed means consent is never asked.</summary>
+    public IConsentSdk? Consent { get; init; }
+
     /// <summary>Show the frames-per-second counter in every scene.</summary>
     public bool ShowFps { get; init; }
 

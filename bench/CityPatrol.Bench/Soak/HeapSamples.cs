@@ -11,6 +11,9 @@ internal sealed class HeapSamples
 
     public int Count => samples.Count;
 
+    /// <summary>The last sample's bytes.</summary>
+    public long Last => samples.Count > 0 ? samples[^1].Bytes : 0;
+
     /// <summary>Collects fully and records the heap size.</summary>
     public void Take(double at, string scene)
     {

@@ -4,6 +4,7 @@ using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Save;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game;
+using CityPatrol.Game.Ads.Local;
 using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Bench.Soak;
@@ -30,7 +31,8 @@ internal sealed class SoakRun
     private readonly SoakLog faults = new();
     private readonly HeapSamples heap = new();
     private readonly MissionTally missions = new();
-    private readonly List<float> frameMs = new();
+    private float[] frameMs = [];
+    private string scratch = string.Empty;
     private readonly Random plan;
     private ulong digest = 14695981039346656037UL;
     private int nextMode;
@@ -46,7 +48,7 @@ internal sealed class SoakRun
     {
         this.options = options;
         this.output = output;
-        this.start = start ?? (host => CityPatrolGame.Start(host, new GameLaunchOptions()));
+        this.start = start ?? StartTheGame;
         plan = new Random(unchecked(options.Seed * 31 + 7));
     }
 
@@ -68,6 +70,7 @@ internal sealed class SoakRun
 
     private SoakResult Play(string folder)
     {
+        scratch = folder;
         var log = new Log();
         log.AddSink(faults);
         var game = new HeadlessHost(new GameHostOptions
@@ -88,7 +91,9 @@ internal sealed class SoakRun
         double length = options.Minutes * 60;
         int totalFrames = (int)Math.Ceiling(length / FrameTime);
         int heapEvery = Math.Max(1, totalFrames / Math.Clamp((int)(options.Minutes * 4), 20, 100));
+        frameMs = new float[totalFrames]; // allocated up front, so that it does not show as heap growth
         int frame = 0;
+        bool heapDue = false;
         try
         {
             start(host);
@@ -105,7 +110,7 @@ internal sealed class SoakRun
                 monkey.BeforeFrame(host, clock);
                 long began = Stopwatch.GetTimestamp();
                 host.RunFrame(FrameTime);
-                frameMs.Add((float)Stopwatch.GetElapsedTime(began).TotalMilliseconds);
+                frameMs[frame] = (float)Stopwatch.GetElapsedTime(began).TotalMilliseconds;
                 monkey.AfterFrame(host, clock);
                 missions.AfterFrame(host.Store, clock);
                 if (frame % 60 == 0)
@@ -113,9 +118,15 @@ internal sealed class SoakRun
                     Snapshot(host);
                 }
 
-                if (frame % heapEvery == 0 || frame == totalFrames - 1)
+                // A sample waits for a frame with no load in flight: a city being built beside the garage
+                // is no growth. The city is compared mode by mode, since each mode switches its own objects.
+                heapDue |= frame % heapEvery == 0 || frame == totalFrames - 1;
+                if (heapDue && host.Scenes.CurrentLoad == null)
                 {
-                    heap.Take(clock, host.Scenes.ActiveScene.Name);
+                    heapDue = false;
+                    string scene = host.Scenes.ActiveScene.Name;
+                    heap.Take(clock, scene == SceneNames.Oyun ? scene + " mode " + host.Store.Get(SaveKeys.StartGO) : scene);
+                    Trace("heap " + heap.Last / 1024 + " kB"); // not in the digest: the heap varies run to run
                 }
             }
         }
@@ -145,12 +156,24 @@ internal sealed class SoakRun
             StuckScenes = stuck,
             SceneLoads = sceneLoads,
             HeapGrowthKb = heap.GrowthKb(length),
-            FrameP99Ms = Percentile(frameMs, 0.99),
+            FrameP99Ms = Percentile(frameMs.AsSpan(0, frame), 0.99),
             Presses = monkey.Presses,
             Started = [0, missions.Started(1), missions.Started(2), missions.Started(3)],
             Finished = [0, missions.Finished(1), missions.Finished(2), missions.Finished(3)],
             Digest = digest,
         };
+    }
+
+    /// <summary>The game as the desktop starts it: shipped settings, the local adverts and consent form.</summary>
+    private void StartTheGame(GameHost host)
+    {
+        GameSettings settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), host.Log);
+        CityPatrolGame.Start(host, new GameLaunchOptions
+        {
+            Settings = settings,
+            Ads = new LocalAdvertisingSdk(host, settings),
+            Consent = new LocalConsentSdk(host, Path.Combine(scratch, "consent.json"), settings.ConsentRequired),
+        });
     }
 
     private void OnSceneOpened(GameHost host, Monkey monkey, double clock)
@@ -219,13 +242,18 @@ internal sealed class SoakRun
         Mix(host.Store.Get(SaveKeys.coin), host.Time.FrameCount);
     }
 
-    private void Mix(string text)
+    private void Trace(string text)
     {
         if (options.Trace)
         {
-            output.WriteLine("soak: " + (faults.Clock).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + text);
+            output.WriteLine("soak: " + faults.Clock.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + " " + text);
         }
+    }
 
+    /// <summary>Hashes an action or an observation into the digest (and traces it).</summary>
+    private void Mix(string text)
+    {
+        Trace(text);
         foreach (char c in text)
         {
             digest = (digest ^ c) * 1099511628211UL;
@@ -252,9 +280,9 @@ internal sealed class SoakRun
         }
     }
 
-    private static double Percentile(List<float> values, double fraction)
+    private static double Percentile(ReadOnlySpan<float> values, double fraction)
     {
-        if (values.Count == 0)
+        if (values.Length == 0)
         {
             return double.NaN;
         }

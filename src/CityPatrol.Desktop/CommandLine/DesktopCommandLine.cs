@@ -82,6 +82,7 @@ internal static class DesktopCommandLine
             NoAudio = result.GetValue(options.NoAudio),
             Coins = result.GetValue(options.Coins),
             ShowFps = result.GetValue(options.Fps),
+            AdsFail = result.GetValue(options.AdsFail),
         });
     }
 

@@ -40,6 +40,12 @@ internal sealed class DesktopOptions
         Description = "Play as if there were no network.",
     };
 
+    public Option<string?> AdsFail { get; } = new("--ads-fail")
+    {
+        Description = "Debug: make the local adverts fail to load or to show.",
+        HelpName = "load|show",
+    };
+
     public Option<int?> Seed { get; } = new("--seed")
     {
         Description = "Seed of the game's random events (the same seed replays the same city).",
@@ -97,6 +103,7 @@ internal sealed class DesktopOptions
         Seed.CustomParser = r => DesktopCommandLine.WholeNumber(r, int.MinValue, int.MaxValue);
         Frames.CustomParser = r => DesktopCommandLine.WholeNumber(r, 1, int.MaxValue);
         Coins.CustomParser = r => DesktopCommandLine.WholeNumber(r, 0, int.MaxValue);
+        AdsFail.AcceptOnlyFromAmong("load", "show");
     }
 
     /// <summary>Builds the root command; its help also tells where files live and lists the scenes.</summary>
@@ -104,7 +111,7 @@ internal sealed class DesktopOptions
     {
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
-            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps,
+            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps, AdsFail,
             WriteIcon,
         };
         root.SetAction(_ => 0);

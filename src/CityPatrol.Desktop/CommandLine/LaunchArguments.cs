@@ -17,6 +17,9 @@ internal sealed record LaunchArguments
     /// <summary>Window height for this run; null to use the remembered size.</summary>
     public int? Height { get; init; }
 
+    /// <summary>Debug: "load" or "show" makes the local adverts fail at that step; null lets them work.</summary>
+    public string? AdsFail { get; init; }
+
     /// <summary>Report the network as unreachable whatever the OS says.</summary>
     public bool Offline { get; init; }
 

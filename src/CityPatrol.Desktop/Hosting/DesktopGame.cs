@@ -9,6 +9,7 @@ using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Save;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game;
+using CityPatrol.Game.Ads.Local;
 using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;
@@ -82,9 +83,16 @@ internal static class DesktopGame
         guard.Protect(host);
 
         using var session = DesktopSession.Open(host, arguments, settings, log);
+        GameSettings gameSettings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log) with
+        {
+            AdsFailToLoad = arguments.AdsFail == "load",
+            AdsFailToShow = arguments.AdsFail == "show",
+        };
         var launch = new GameLaunchOptions
         {
-            Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log),
+            Settings = gameSettings,
+            Ads = new LocalAdvertisingSdk(host, gameSettings),
+            Consent = new LocalConsentSdk(host, Path.Combine(folders.Saves, "consent.json"), gameSettings.ConsentRequired),
             Coins = arguments.Coins,
             ShowFps = arguments.ShowFps,
             StartScene = arguments.Scene,

@@ -11,10 +11,11 @@ public sealed class GameContext
 {
     private static readonly HostScoped<GameContext> Slot = new();
 
-    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps)
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, IConsentSdk consent, bool showFps)
     {
         Settings = settings;
         Ads = ads;
+        Consent = consent;
         ShowFps = showFps;
     }
 
@@ -26,13 +27,16 @@ public sealed class GameContext
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
 
+    /// <summary>The privacy-consent SDK (one that never asks unless the host installs a provider).</summary>
+    public IConsentSdk Consent { get; set; }
+
     /// <summary>The context of a host; a default one when the game was not installed (small test fixtures).</summary>
     public static GameContext Of(GameHost host)
     {
         GameContext? context = Slot.In(host);
         if (context == null)
         {
-            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), showFps: false);
+            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), new NoConsentSdk(), showFps: false);
             host.MakeCurrent();
             Slot.Value = context;
         }
@@ -40,9 +44,9 @@ public sealed class GameContext
         return context;
     }
 
-    internal static void Install(GameHost host, GameLaunchOptions options)
+    internal static void Install(GameHost host, GameSettings settings, IAdvertisingSdk? ads, IConsentSdk? consent, bool showFps)
     {
         host.MakeCurrent();
-        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps);
+        Slot.Value = new GameContext(settings, ads ?? new NoAdvertisingSdk(), consent ?? new NoConsentSdk(), showFps);
     }
 }

@@ -27,7 +27,7 @@ public static class CityScene
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
         genel.parkCity = ParkingCity.Create(scene, city);
-        genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
+        genel.bannerScript = CityAds.Build(scene).Banner;
         CityHud.Build(scene, genel);
         FrameRateCounter.AddIfWanted(scene);
     }

@@ -1,4 +1,5 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -23,6 +24,7 @@ public static class GarageScene
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
+        GarageAds.Build(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)
         {

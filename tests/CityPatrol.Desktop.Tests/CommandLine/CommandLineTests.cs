@@ -86,6 +86,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.jpg", "must end in .png")]
     [InlineData("--fullscreen --windowed", "cannot be used together")]
     [InlineData("--fly", "--fly")]
+    [InlineData("--ads-fail sometimes", "Argument 'sometimes' not recognized")]
     public void MistakesAreUsageErrorsThatSayWhatIsWrong(string args, string message)
     {
         (CommandLineOutcome outcome, _, string error) = Parse(args.Split(' '));

@@ -134,7 +134,8 @@ public class GenelTests
         var (game, genel) = City(PlayMode.Checkpoint);
         using (game)
         {
-            genel.bannerScript!.RequestBanner();
+            game.Step();
+            Assert.NotNull(genel.bannerScript!.bannerView);
             genel.Pause();
             if (retry)
             {

@@ -9,7 +9,7 @@ public static class TestGame
 {
     /// <summary>Installs the game, lets the test prepare the store, then loads a scene.</summary>
     public static HeadlessHost Start(string scene, int seed = 7, Action<Engine.Save.SaveStore>? prepare = null,
-        IAdvertisingSdk? ads = null, bool online = true)
+        IAdvertisingSdk? ads = null, bool online = true, Func<GameHost, IConsentSdk>? consent = null)
     {
         var game = new HeadlessHost(new GameHostOptions
         {
@@ -18,7 +18,7 @@ public static class TestGame
                 ? Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork
                 : Engine.Platform.NetworkReachability.NotReachable,
         });
-        CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads });
+        CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads, Consent = consent?.Invoke(game.Host) });
         prepare?.Invoke(game.Host.Store);
         game.LoadScene(scene);
         return game;
