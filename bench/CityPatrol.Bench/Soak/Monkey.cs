@@ -20,6 +20,7 @@ internal sealed class Monkey
     private readonly Random random;
     private readonly List<PressTarget> targets = new();
     private readonly List<double> weights = new();
+    private readonly Dictionary<string, int> pressedThisVisit = new(StringComparer.Ordinal);
     private readonly Action<string> trace;
     private Act act;
     private int framesLeft;
@@ -109,6 +110,7 @@ internal sealed class Monkey
 
         lastPress = null;
         framesLeft = 0;
+        pressedThisVisit.Clear();
     }
 
     private void Finish(InputState input)
@@ -184,6 +186,7 @@ internal sealed class Monkey
         lastPressScene = sceneName;
         lastPressAt = clock;
         Presses++;
+        pressedThisVisit[target.Path] = pressedThisVisit.GetValueOrDefault(target.Path) + 1;
         if (hold)
         {
             act = Act.Hold;
@@ -208,7 +211,9 @@ internal sealed class Monkey
         double total = 0;
         for (int i = 0; i < targets.Count; i++)
         {
-            double weight = Weight(sceneName, Memory.Recall(sceneName, targets[i].Path));
+            // Presses tried often on this visit fade, so that the way on (a back arrow, a close button) gets its turn.
+            double weight = Weight(sceneName, Memory.Recall(sceneName, targets[i].Path)) /
+                (1.0 + (pressedThisVisit.GetValueOrDefault(targets[i].Path) / 3.0));
             weights.Add(weight);
             total += weight;
         }
