@@ -20,7 +20,7 @@ public static class CityPatrolGame
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        GameContext.Install(host, options.Settings, options.Ads, options.Consent, options.ShowFps);
+        GameContext.Install(host, options.Settings, options.Ads, options.Consent, options.ShowFps, options.ReducedFlashing);
         PointerSystem.Install(host);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);

@@ -21,6 +21,9 @@ public sealed record GameLaunchOptions
     /// <summary>Show the frames-per-second counter in every scene.</summary>
     public bool ShowFps { get; init; }
 
+    /// <summary>Flashing lights flash at most three times a second (the player's setting).</summary>
+    public bool ReducedFlashing { get; init; }
+
     /// <summary>The scene to start in; null for the build's first scene.</summary>
     public string? StartScene { get; init; }
 }

@@ -11,6 +11,7 @@ internal static class BenchSuites
         ("render", RenderBenchmark.Run),
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
+        ("upgrades", (output, args) => Done(() => UpgradeLevelsBenchmark.Run(output, UpgradeLevelsBenchmark.Cars(args)))),
         ("soak", Soak.SoakBenchmark.Run),
     ];
 

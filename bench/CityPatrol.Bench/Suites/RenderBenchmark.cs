@@ -133,6 +133,8 @@ public static class RenderBenchmark
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
+        // Controls already chosen: the city drives instead of waiting under the first-run chooser.
+        host.Store.SetInt("KontrollerFirst", 1);
         host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
         host.Renderer = new WindowFrame(renderer);
         return new HeadlessCity(host);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game;
 
@@ -34,6 +35,21 @@ internal static class ScenesBenchmark
 
         using HeadlessHost game = StartCity();
         game.Step(WarmupFrames);
+        MeasureFrames(game, output, string.Empty);
+
+        // The same drive with the dashboard busy: head lights, both lamp sets, a siren and an indicator.
+        var dashboard = game.Find<AracGenel>();
+        dashboard.Lights();
+        dashboard.Lamp();
+        dashboard.Lamp2();
+        dashboard.Siren1();
+        dashboard.SinyalSolON();
+        game.Step(WarmupFrames);
+        MeasureFrames(game, output, "_equipment_on");
+    }
+
+    private static void MeasureFrames(HeadlessHost game, TextWriter output, string suffix)
+    {
         var frames = new List<double>(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++)
@@ -44,8 +60,8 @@ internal static class ScenesBenchmark
         }
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Measure.Print(output, "city_frame_ms", Measure.Median(frames), "ms");
-        Measure.Print(output, "alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "bytes");
+        Measure.Print(output, "city_frame" + suffix + "_ms", Measure.Median(frames), "ms");
+        Measure.Print(output, "alloc_bytes_per_frame" + suffix, (double)allocated / MeasuredFrames, "bytes");
     }
 
     /// <summary>Milliseconds of wall time from the free-drive press in the garage to the city's first frame.</summary>
@@ -73,6 +89,8 @@ internal static class ScenesBenchmark
         var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions());
         game.Host.Store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
+        // A returning player: the control scheme was chosen, so the city runs instead of waiting on the chooser.
+        game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);
         game.LoadScene(SceneNames.Oyun);
         return game;
     }

@@ -58,6 +58,7 @@ internal static class DesktopCommandLine
 
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
+        string? audioOut = ResolveOutputFile("--audio-out", result.GetValue(options.AudioOut), ".wav", problems);
         if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
         {
             problems.Add("--fullscreen and --windowed cannot be used together.");
@@ -80,6 +81,7 @@ internal static class DesktopCommandLine
             Frames = result.GetValue(options.Frames),
             ScreenshotPath = screenshot,
             NoAudio = result.GetValue(options.NoAudio),
+            AudioOutPath = audioOut,
             Coins = result.GetValue(options.Coins),
             ShowFps = result.GetValue(options.Fps),
             AdsFail = result.GetValue(options.AdsFail),
@@ -118,6 +120,10 @@ internal static class DesktopCommandLine
 
     private static string? ResolveScreenshot(string? path, List<string> problems) =>
         path == null ? null : ResolveFile("--screenshot", path, [".png"], problems);
+
+    /// <summary>An output file's absolute path, or null with a problem when it is unusable or has the wrong ending.</summary>
+    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems) =>
+        path == null ? null : ResolveFile(option, path, [extension], problems);
 
     /// <summary>The absolute path of a file an option names, or null with the problem noted.</summary>
     private static string? ResolveFile(string option, string path, string[] extensions, List<string> problems)

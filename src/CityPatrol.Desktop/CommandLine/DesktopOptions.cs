@@ -75,6 +75,12 @@ internal sealed class DesktopOptions
         Description = "Do not open the sound device (the game runs silent).",
     };
 
+    public Option<string?> AudioOut { get; } = new("--audio-out")
+    {
+        Description = "Also write the game's sound to this WAV file (works without a sound device).",
+        HelpName = "FILE.wav",
+    };
+
     public Option<int?> Coins { get; } = new("--coins")
     {
         Description = "Debug: set the coin balance before the first scene.",
@@ -111,8 +117,8 @@ internal sealed class DesktopOptions
     {
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
-            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps, AdsFail,
-            WriteIcon,
+            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, AudioOut, Coins, Fps,
+            AdsFail, WriteIcon,
         };
         root.SetAction(_ => 0);
         for (int i = 0; i < root.Options.Count; i++)

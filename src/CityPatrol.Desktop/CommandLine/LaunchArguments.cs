@@ -38,6 +38,9 @@ internal sealed record LaunchArguments
     /// <summary>Do not open the sound device.</summary>
     public bool NoAudio { get; init; }
 
+    /// <summary>Absolute path of the WAV file the game's mix is written to; null for none.</summary>
+    public string? AudioOutPath { get; init; }
+
     /// <summary>Debug: the coin balance to set before the first scene.</summary>
     public int? Coins { get; init; }
 

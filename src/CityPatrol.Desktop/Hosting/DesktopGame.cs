@@ -95,6 +95,7 @@ internal static class DesktopGame
             Consent = new LocalConsentSdk(host, Path.Combine(folders.Saves, "consent.json"), gameSettings.ConsentRequired),
             Coins = arguments.Coins,
             ShowFps = arguments.ShowFps,
+            ReducedFlashing = settings.ReducedFlashing,
             StartScene = arguments.Scene,
         };
         DriveTestScene.Register(host);

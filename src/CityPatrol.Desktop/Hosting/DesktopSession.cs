@@ -62,6 +62,10 @@ internal sealed class DesktopSession : IDisposable
         host.Renderer = renderer;
         audio = new AudioBackend(log);
         audio.Initialise(enabled: !arguments.NoAudio);
+        if (arguments.AudioOutPath != null)
+        {
+            audio.RecordTo(arguments.AudioOutPath);
+        }
 
         // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
         stopSignals =

@@ -103,6 +103,10 @@ public static class CitySceneContract
         public const string PoliceStation = "PoliceStation";
         public const string Sun = "Sun";
         public const string Ground = "Ground";
+
+        /// <summary>Under a car's root: the seven wheel sets "Set0" … "Set6", 0 the standard set (<c>Wheels</c>).</summary>
+        public const string WheelSets = "WheelSets";
+        public const string WheelSetPrefix = "Set";
     }
 
     /// <summary>Tags the behaviours test or find objects by.</summary>

@@ -11,18 +11,22 @@ public sealed class GameContext
 {
     private static readonly HostScoped<GameContext> Slot = new();
 
-    private GameContext(GameSettings settings, IAdvertisingSdk ads, IConsentSdk consent, bool showFps)
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, IConsentSdk consent, bool showFps, bool reducedFlashing)
     {
         Settings = settings;
         Ads = ads;
         Consent = consent;
         ShowFps = showFps;
+        ReducedFlashing = reducedFlashing;
     }
 
     public GameSettings Settings { get; }
 
     /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
     public bool ShowFps { get; }
+
+    /// <summary>The player's reduced-flashing setting: no light flashes more than three times a second.</summary>
+    public bool ReducedFlashing { get; set; }
 
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
@@ -36,7 +40,8 @@ public sealed class GameContext
         GameContext? context = Slot.In(host);
         if (context == null)
         {
-            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), new NoConsentSdk(), showFps: false);
+            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), new NoConsentSdk(), showFps: false,
+                reducedFlashing: false);
             host.MakeCurrent();
             Slot.Value = context;
         }
@@ -44,9 +49,11 @@ public sealed class GameContext
         return context;
     }
 
-    internal static void Install(GameHost host, GameSettings settings, IAdvertisingSdk? ads, IConsentSdk? consent, bool showFps)
+    internal static void Install(GameHost host, GameSettings settings, IAdvertisingSdk? ads, IConsentSdk? consent, bool showFps,
+        bool reducedFlashing)
     {
         host.MakeCurrent();
-        Slot.Value = new GameContext(settings, ads ?? new NoAdvertisingSdk(), consent ?? new NoConsentSdk(), showFps);
+        Slot.Value = new GameContext(settings, ads ?? new NoAdvertisingSdk(), consent ?? new NoConsentSdk(), showFps,
+            reducedFlashing);
     }
 }

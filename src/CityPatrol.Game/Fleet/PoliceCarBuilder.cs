@@ -4,6 +4,7 @@ using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Economy;
 using CityPatrol.Vehicle.Driving;
 
 namespace CityPatrol.Game.Fleet;
@@ -95,7 +96,7 @@ public static class PoliceCarBuilder
         root.Add<MeshCollider>().SetMesh(hull, []);
     }
 
-    /// <summary>The controller with the car's stock values, its wheels and its engine note.</summary>
+    /// <summary>The controller with the car's stock values, its wheels, its engine note and its upgrade loader.</summary>
     private static void AddController(GameObject root, PoliceCarSpec car, GameObject[] wheels)
     {
         for (int i = 0; i < wheels.Length; i++)
@@ -111,11 +112,29 @@ public static class PoliceCarBuilder
         controller.BrakeTorque = handling.BrakeTorque;
         controller.TopSpeed = handling.TopSpeedKmh;
         controller.HandlingSpeed = handling.HandlingSpeed;
+        controller.HighSpeedSteerAngle = handling.HighSpeedSteerAngle;
         controller.DriveType = handling.AllWheelDrive ? Vehicle.Driving.DriveType.AllWheel : Vehicle.Driving.DriveType.RearWheel;
         AudioSource engine = root.Add<AudioSource>();
         engine.Clip = EngineSoundClip.Default;
         engine.Loop = true;
         controller.EngineSound = engine;
+        AddUpgradeLoader(root, car);
+    }
+
+    /// <summary>The loader that puts the car's bought upgrade levels into its controller when it starts up.</summary>
+    private static void AddUpgradeLoader(GameObject root, PoliceCarSpec car)
+    {
+        CarHandling handling = car.Handling;
+        CarStatsLoader loader = root.Add<CarStatsLoader>();
+        loader.carIndex = car.RosterIndex;
+        loader.defaultMotorPower = handling.MotorTorque;
+        loader.motorPowerLevels = [.. handling.MotorLevels];
+        loader.defaultBrakePower = handling.BrakeTorque;
+        loader.brakePowerLevels = [.. handling.BrakeLevels];
+        loader.defaultMaxSpeed = handling.TopSpeedKmh;
+        loader.maxSpeedLevels = [.. handling.TopSpeedLevels];
+        loader.defaultHandling = handling.HandlingSpeed;
+        loader.handlingLevels = [.. handling.HandlingLevels];
     }
 
     private static GameObject Display(GameObject root, PoliceCarSpec car)

@@ -2,6 +2,8 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Controls;
+using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
@@ -30,5 +32,9 @@ public static class CityScene
         genel.bannerScript = CityAds.Build(scene).Banner;
         CityHud.Build(scene, genel);
         FrameRateCounter.AddIfWanted(scene);
+        WheelsFitting.AddTo(fleet);
+        AracGenel dashboard = DashboardBuilder.Build(scene);
+        CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
+        ReducedFlashing.AddTo(scene);
     }
 }

@@ -143,4 +143,16 @@ public sealed class CommandLineTests
         Assert.Contains("--write-icon: the file must end in .png or .ico", error, StringComparison.Ordinal);
         Assert.DoesNotContain("--write-icon", help, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AudioOutTakesAWavFileAndRefusesAnyOtherEnding()
+    {
+        LaunchArguments arguments = Run("--audio-out", "mix.wav");
+        Assert.Equal(Path.GetFullPath("mix.wav"), arguments.AudioOutPath);
+        Assert.Null(Run().AudioOutPath);
+
+        (CommandLineOutcome outcome, _, string error) = Parse("--audio-out", "mix.mp3");
+        Assert.False(outcome.ShouldRun);
+        Assert.Contains("--audio-out: the file must end in .wav", error, StringComparison.Ordinal);
+    }
 }

@@ -99,4 +99,16 @@ public sealed class SettingsFileTests : IDisposable
         Assert.False(SettingsFile.Save(SettingsPath, DesktopSettings.Defaults, log));
         Assert.True(logged.Contains(LogLevel.Warning, "could not write"));
     }
+
+    [Fact]
+    public void ReducedFlashingIsOffUnlessTheFileSwitchesItOn()
+    {
+        Assert.False(DesktopSettings.Defaults.ReducedFlashing);
+        File.WriteAllText(SettingsPath, "{ \"windowWidth\": 1280, \"windowHeight\": 720, \"reducedFlashing\": true }");
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+        Assert.True(loaded.ReducedFlashing);
+
+        Assert.True(SettingsFile.Save(SettingsPath, loaded with { ReducedFlashing = false }, log));
+        Assert.Contains("\"reducedFlashing\": false", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
+    }
 }

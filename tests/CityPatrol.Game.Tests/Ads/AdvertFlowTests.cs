@@ -21,7 +21,11 @@ public class AdvertFlowTests
 
     private static (HeadlessHost Game, Genel Genel) City(FakeAdvertisingSdk sdk, bool online = true)
     {
-        HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store => store.Set(SaveKeys.StartGO, PlayMode.Checkpoint),
+        HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store =>
+        {
+            store.Set(SaveKeys.StartGO, PlayMode.Checkpoint);
+            store.Set(SaveKeys.KontrollerFirst, 1);
+        },
             ads: sdk, online: online);
         return (game, game.Find<Genel>());
     }

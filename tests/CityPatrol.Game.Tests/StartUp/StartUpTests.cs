@@ -32,6 +32,9 @@ public class StartUpTests
         Assert.Equal(PlayMode.Parking, game.Host.Store.Get(SaveKeys.StartGO));
         game.RunUntil(() => game.Scene.Name == SceneNames.Oyun, maxSeconds: 3f);
 
+        // The first drive asks for the control scheme first.
+        game.Step();
+        Press(game, "Secim1");
         Press(game, "PauseButton");
         Assert.Equal(0f, game.Host.Time.TimeScale);
         Press(game, "Garage");
