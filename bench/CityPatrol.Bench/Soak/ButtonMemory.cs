@@ -22,6 +22,9 @@ internal sealed class ButtonMemory
         public bool ModeVaries { get; set; }
 
         public bool Pauses { get; set; }
+
+        /// <summary>How often it has been pressed in the whole run.</summary>
+        public int Presses { get; set; }
     }
 
     public int Count => outcomes.Count;
@@ -37,6 +40,8 @@ internal sealed class ButtonMemory
     }
 
     public void RememberPause(string scene, string path) => Get(scene, path).Pauses = true;
+
+    public void RememberPress(string scene, string path) => Get(scene, path).Presses++;
 
     private Outcome Get(string scene, string path)
     {

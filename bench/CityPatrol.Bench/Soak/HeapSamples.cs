@@ -1,13 +1,16 @@
 namespace CityPatrol.Bench.Soak;
 
 /// <summary>
-/// The managed heap after a full collection, sampled through the run with the scene it was taken in. Growth
-/// compares the last tenth of the run with the first tenth, scene by scene (a city holds far more than the
-/// garage, so only like is compared with like), and reports the largest.
+/// The managed heap after a full collection, sampled through the run with the scene it was taken in and
+/// which visit of that scene it was. Only like is compared with like: a city holds far more than the
+/// garage, and the first visit of a scene fills caches once (meshes, type tables), which is no growth. So
+/// for each scene the samples of its last tenth of the run (or its last visit) are set against those of
+/// its second visit, and the largest difference is the run's growth. A scene visited once is compared
+/// within that visit.
 /// </summary>
 internal sealed class HeapSamples
 {
-    private readonly List<(double At, string Scene, long Bytes)> samples = new();
+    private readonly List<(double At, string Scene, int Visit, long Bytes)> samples = new();
 
     public int Count => samples.Count;
 
@@ -15,60 +18,61 @@ internal sealed class HeapSamples
     public long Last => samples.Count > 0 ? samples[^1].Bytes : 0;
 
     /// <summary>Collects fully and records the heap size.</summary>
-    public void Take(double at, string scene)
+    public void Take(double at, string scene, int visit)
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        samples.Add((at, scene, GC.GetTotalMemory(forceFullCollection: true)));
+        samples.Add((at, scene, visit, GC.GetTotalMemory(forceFullCollection: true)));
     }
 
-    /// <summary>Kilobytes the heap grew between the first and the last tenth of <paramref name="length"/> seconds.</summary>
+    /// <summary>Kilobytes the heap grew over a run of <paramref name="length"/> seconds (NaN with nothing to compare).</summary>
     public double GrowthKb(double length)
     {
-        double growth = 0;
-        bool compared = false;
+        double? growth = null;
         foreach (string scene in Scenes())
         {
-            double? early = Mean(scene, 0, length / 10);
-            double? late = Mean(scene, length * 0.9, double.MaxValue);
-            if (early != null && late != null)
+            int lastVisit = LastVisit(scene);
+            double? late = Mean(s => s.Scene == scene && s.Visit >= 1 && s.At >= length * 0.9) ??
+                Mean(s => s.Scene == scene && s.Visit == lastVisit);
+            double? early = lastVisit >= 1
+                ? Mean(s => s.Scene == scene && s.Visit == 1)
+                : First(scene);
+            if (late != null && early != null)
             {
-                growth = compared ? Math.Max(growth, late.Value - early.Value) : late.Value - early.Value;
-                compared = true;
+                double difference = late.Value - early.Value;
+                growth = growth == null ? difference : Math.Max(growth.Value, difference);
             }
         }
 
-        if (!compared)
-        {
-            // A short run may not meet a scene in both tenths: compare each scene's first and last sample.
-            foreach (string scene in Scenes())
-            {
-                var (first, last) = FirstAndLast(scene);
-                if (first != last)
-                {
-                    growth = compared ? Math.Max(growth, samples[last].Bytes - samples[first].Bytes) : samples[last].Bytes - samples[first].Bytes;
-                    compared = true;
-                }
-            }
-        }
-
-        return compared ? growth / 1024.0 : double.NaN;
+        return growth is double bytes ? bytes / 1024.0 : double.NaN;
     }
 
-    private (int First, int Last) FirstAndLast(string scene)
+    private int LastVisit(string scene)
     {
-        int first = -1, last = -1;
-        for (int i = 0; i < samples.Count; i++)
+        int last = -1;
+        foreach (var sample in samples)
         {
-            if (samples[i].Scene == scene)
+            if (sample.Scene == scene)
             {
-                first = first < 0 ? i : first;
-                last = i;
+                last = Math.Max(last, sample.Visit);
             }
         }
 
-        return (first, last);
+        return last;
+    }
+
+    private double? First(string scene)
+    {
+        foreach (var sample in samples)
+        {
+            if (sample.Scene == scene)
+            {
+                return sample.Bytes;
+            }
+        }
+
+        return null;
     }
 
     private HashSet<string> Scenes()
@@ -82,13 +86,13 @@ internal sealed class HeapSamples
         return scenes;
     }
 
-    private double? Mean(string scene, double from, double to)
+    private double? Mean(Func<(double At, string Scene, int Visit, long Bytes), bool> include)
     {
         double sum = 0;
         int count = 0;
         foreach (var sample in samples)
         {
-            if (sample.Scene == scene && sample.At >= from && sample.At <= to)
+            if (include(sample))
             {
                 sum += sample.Bytes;
                 count++;

@@ -31,7 +31,13 @@ internal sealed class Monkey
     private PressTarget? lastPress;
     private string lastPressScene = string.Empty;
     private double lastPressAt = double.NegativeInfinity;
+    private PressTarget? loadRequestedBy;
+    private int modeAtPress;
+    private bool loadWasPending;
     private bool wasPaused;
+
+    // A press is credited with what follows it for this long, provided no other press came between.
+    private const double CreditSeconds = 2.5;
 
     public Monkey(int seed, Action<string> trace)
     {
@@ -88,27 +94,48 @@ internal sealed class Monkey
         }
     }
 
-    /// <summary>Watches what the frame did: a pause or a scene load right after a press is credited to it.</summary>
+    /// <summary>
+    /// Watches what the frame did: a pause, or the request of a scene load, soon after a press is credited
+    /// to it (the monkey waits after an untried press or one that loads, so nothing else comes between).
+    /// </summary>
     public void AfterFrame(GameHost host, double clock)
     {
+        bool recent = lastPress != null && clock - lastPressAt <= CreditSeconds;
         bool paused = host.Time.TimeScale == 0f;
-        if (paused && !wasPaused && lastPress is PressTarget press && clock - lastPressAt < 1.0)
+        if (paused && !wasPaused && recent && clock - lastPressAt < 1.0)
         {
-            Memory.RememberPause(lastPressScene, press.Path);
+            Memory.RememberPause(lastPressScene, lastPress!.Value.Path);
+        }
+
+        // A press that writes the play mode is a mode button, whatever comes between it and the city (an advert).
+        int mode = host.Store.Get(SaveKeys.StartGO);
+        if (recent && mode != modeAtPress)
+        {
+            Memory.RememberLoad(lastPressScene, lastPress!.Value.Path, SceneNames.Oyun, mode);
+            modeAtPress = mode;
+        }
+
+        bool pending = host.Scenes.CurrentLoad != null;
+        if (pending && !loadWasPending)
+        {
+            loadRequestedBy = recent ? lastPress : null;
         }
 
         wasPaused = paused;
+        loadWasPending = pending;
     }
 
-    /// <summary>Called when a scene activates: the last press (within a few seconds) loaded it.</summary>
+    /// <summary>Called when a scene activates: the press that requested the load (or loaded it at once) is credited.</summary>
     public void SceneActivated(string scene, int mode, double clock)
     {
-        if (lastPress is PressTarget press && clock - lastPressAt < 6.0)
+        PressTarget? by = loadRequestedBy ?? (lastPress != null && clock - lastPressAt <= CreditSeconds ? lastPress : null);
+        if (by is PressTarget press)
         {
             Memory.RememberLoad(lastPressScene, press.Path, scene, scene == SceneNames.Oyun ? mode : 0);
         }
 
         lastPress = null;
+        loadRequestedBy = null;
         framesLeft = 0;
         pressedThisVisit.Clear();
     }
@@ -181,12 +208,16 @@ internal sealed class Monkey
     private void Press(GameHost host, string sceneName, double clock, bool hold)
     {
         PressTarget target = Pick(sceneName);
+        ButtonMemory.Outcome? known = Memory.Recall(sceneName, target.Path);
+        bool watch = known == null || known.Loads != null;
         pointer = target.Point;
         lastPress = target;
         lastPressScene = sceneName;
+        modeAtPress = host.Store.Get(SaveKeys.StartGO);
         lastPressAt = clock;
         Presses++;
         pressedThisVisit[target.Path] = pressedThisVisit.GetValueOrDefault(target.Path) + 1;
+        Memory.RememberPress(sceneName, target.Path);
         if (hold)
         {
             act = Act.Hold;
@@ -197,7 +228,9 @@ internal sealed class Monkey
         else
         {
             act = Act.Tap;
-            framesLeft = 2 + Frames(0.1, 0.8);
+
+            // After an untried press or one that loads a scene, wait and see what it does.
+            framesLeft = 2 + (watch ? Frames(CreditSeconds, CreditSeconds + 0.5) : Frames(0.1, 0.8));
         }
 
         trace((hold ? "hold " : "tap ") + target.Path);
@@ -262,7 +295,8 @@ internal sealed class Monkey
             return WantsToLeave ? 5.0 : 0.3;
         }
 
-        return 1.0;
+        // Pressed before and led nowhere: still worth a press now and then, less so than the untried.
+        return 1.0 / (1.0 + (outcome.Presses / 5.0));
     }
 
     private void Drive(GameHost host)

@@ -41,6 +41,8 @@ internal sealed class SoakRun
     private double sceneSince;
     private double stay;
     private string sceneName = string.Empty;
+    private string sceneKey = string.Empty;
+    private readonly Dictionary<string, int> visits = new(StringComparer.Ordinal);
     private bool sceneChanged;
 
     /// <summary>A run of the real game, or of what <paramref name="start"/> installs (tests hand in small fixtures).</summary>
@@ -124,8 +126,7 @@ internal sealed class SoakRun
                 if (heapDue && host.Scenes.CurrentLoad == null)
                 {
                     heapDue = false;
-                    string scene = host.Scenes.ActiveScene.Name;
-                    heap.Take(clock, scene == SceneNames.Oyun ? scene + " mode " + host.Store.Get(SaveKeys.StartGO) : scene);
+                    heap.Take(clock, sceneKey, visits.GetValueOrDefault(sceneKey) - 1);
                     Trace("heap " + heap.Last / 1024 + " kB"); // not in the digest: the heap varies run to run
                 }
             }
@@ -184,6 +185,8 @@ internal sealed class SoakRun
         sceneName = host.Scenes.ActiveScene.Name;
         sceneSince = clock;
         int mode = host.Store.Get(SaveKeys.StartGO);
+        sceneKey = sceneName == SceneNames.Oyun ? sceneName + " mode " + mode : sceneName;
+        visits[sceneKey] = visits.GetValueOrDefault(sceneKey) + 1;
         missions.SceneOpened(sceneName, host.Store);
         monkey.SceneActivated(sceneName, mode, clock);
         if (previous == SceneNames.Oyun && sceneName != SceneNames.Oyun)
