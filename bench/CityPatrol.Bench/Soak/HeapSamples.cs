@@ -4,7 +4,7 @@ namespace CityPatrol.Bench.Soak;
 /// The managed heap after a full collection, sampled through the run with the scene it was taken in and
 /// which visit of that scene it was. Only like is compared with like: a city holds far more than the
 /// garage, and the first visit of a scene fills caches once (meshes, type tables), which is no growth. So
-/// for each scene the samples of its last tenth of the run (or its last visit) are set against those of
+/// for each scene the samples of its last visit (within the run's last tenth where it reaches it) are set against those of
 /// its second visit, and the largest difference is the run's growth. A scene visited once is compared
 /// within that visit.
 /// </summary>
@@ -33,7 +33,7 @@ internal sealed class HeapSamples
         foreach (string scene in Scenes())
         {
             int lastVisit = LastVisit(scene);
-            double? late = Mean(s => s.Scene == scene && s.Visit >= 1 && s.At >= length * 0.9) ??
+            double? late = Mean(s => s.Scene == scene && s.Visit == lastVisit && s.At >= length * 0.9) ??
                 Mean(s => s.Scene == scene && s.Visit == lastVisit);
             double? early = lastVisit >= 1
                 ? Mean(s => s.Scene == scene && s.Visit == 1)
