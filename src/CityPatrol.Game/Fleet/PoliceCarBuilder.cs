@@ -3,6 +3,7 @@ using System.Numerics;
 using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
+using CityPatrol.Game.Content;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Economy;
 using CityPatrol.Vehicle.Driving;
@@ -65,6 +66,7 @@ public static class PoliceCarBuilder
         CarLayout layout = PoliceCarModel.Build(root, car, centre, drivable: true, out GameObject[] wheels);
         AddPhysics(root, car, layout, centre);
         AddController(root, car, wheels);
+        BlobShadow.AddTo(root, car.Size.Width * 1.2f, car.Size.Length * 1.08f, new Vector3(0f, -centre.Y, -centre.Z));
         return root;
     }
 

@@ -8,7 +8,9 @@ using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
+using CityPatrol.Game.Props;
 using CityPatrol.Game.StartUp;
+using CityPatrol.Game.Weather;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -31,6 +33,8 @@ public static class CityScene
         genel.parkCity = ParkingCity.Create(scene, city);
         genel.bannerScript = CityAds.Build(scene).Banner;
         CityHud.Build(scene, genel);
+        CityWeather.Build(scene, city.Sun, fleet);
+        CityProps.Build(scene, city);
         FrameRateCounter.AddIfWanted(scene);
         WheelsFitting.AddTo(fleet);
         AracGenel dashboard = DashboardBuilder.Build(scene);
