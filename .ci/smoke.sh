@@ -2,7 +2,10 @@
 # Windowed smoke run: the game under Xvfb for about 300 frames with a fixed frame time and no sound,
 # saving the last frame. Fails when the game fails, writes no picture, or the picture is of one colour.
 # Installs Xvfb (and the GL/X libraries the window needs) when missing. Leaves its files in
-# TestResults/smoke: smoke.png and the run's data folder with its log.
+# TestResults/smoke (SMOKE_OUT): smoke.png and the run's data folder with its log.
+# SMOKE_GAME=PATH runs an unpacked release's executable instead of the development build, as a player
+# would: empty environment (PATH=/usr/bin:/bin, HOME in the output folder, no --data-dir), the .NET SDK
+# hidden from it where a mount namespace can be had; it must then leave its save and log in the XDG folders.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -10,7 +13,7 @@ configuration="${CONFIGURATION:-Release}"
 frames="${SMOKE_FRAMES:-300}"
 # Extra game arguments, e.g. SMOKE_ARGS="--scene Oyun".
 read -r -a extra <<<"${SMOKE_ARGS:-}"
-out="$(pwd)/TestResults/smoke"
+out="${SMOKE_OUT:-$(pwd)/TestResults/smoke}"
 rm -rf "$out"
 mkdir -p "$out"
 
@@ -32,17 +35,37 @@ if ! command -v python3 >/dev/null 2>&1; then
   install_packages python3-minimal || { echo "smoke: could not install python3 (needed to read the picture)" >&2; exit 1; }
 fi
 
-if ! dotnet build src/CityPatrol.Desktop/CityPatrol.Desktop.csproj -c "$configuration" -v quiet -nologo >"$out/build.log" 2>&1; then
-  cat "$out/build.log" >&2
-  echo "smoke: the game does not build" >&2
-  exit 1
-fi
+if [ -z "${SMOKE_GAME:-}" ]; then
+  if ! dotnet build src/CityPatrol.Desktop/CityPatrol.Desktop.csproj -c "$configuration" -v quiet -nologo >"$out/build.log" 2>&1; then
+    cat "$out/build.log" >&2
+    echo "smoke: the game does not build" >&2
+    exit 1
+  fi
 
-game="src/CityPatrol.Desktop/bin/$configuration/net10.0/CityPatrol.dll"
-echo "smoke: $frames frames under Xvfb"
-timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" \
-  dotnet "$game" --data-dir "$out/data" --frames "$frames" --no-audio --seed 1 --screenshot "$out/smoke.png" "${extra[@]}" \
-  >"$out/game.log" 2>&1
+  game="src/CityPatrol.Desktop/bin/$configuration/net10.0/CityPatrol.dll"
+  echo "smoke: $frames frames under Xvfb"
+  timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" \
+    dotnet "$game" --data-dir "$out/data" --frames "$frames" --no-audio --seed 1 --screenshot "$out/smoke.png" "${extra[@]}" \
+    >"$out/game.log" 2>&1
+else
+  game="$(cd "$(dirname "$SMOKE_GAME")" && pwd)/$(basename "$SMOKE_GAME")"
+  sdk=""
+  if command -v dotnet >/dev/null 2>&1; then sdk="$(dirname "$(readlink -f "$(command -v dotnet)")")"; fi
+  mkdir -p "$out/home"
+  # Runs inside xvfb-run: keeps only the display, then hides the SDK when the kernel lets us.
+  launcher='exec env -i PATH=/usr/bin:/bin HOME="$SMOKE_HOME" DISPLAY="$DISPLAY" XAUTHORITY="${XAUTHORITY:-}" "$@"'
+  hide='mount -t tmpfs none "$SMOKE_SDK" && '"$launcher"
+  if [ -n "$sdk" ] && [ "$(id -u)" -eq 0 ] && unshare -m --propagation private true 2>/dev/null; then
+    wrapper=(unshare -m --propagation private sh -c "$hide" sh)
+    echo "smoke: $frames frames of $game under Xvfb, SDK hidden, empty environment"
+  else
+    wrapper=(sh -c "$launcher" sh)
+    echo "smoke: $frames frames of $game under Xvfb, empty environment"
+  fi
+  (cd "$(dirname "$game")" && SMOKE_HOME="$out/home" SMOKE_SDK="$sdk" timeout 900 xvfb-run -a -s "-screen 0 1280x720x24" \
+    "${wrapper[@]}" "$game" --frames "$frames" --no-audio --seed 1 --screenshot "$out/smoke.png" "${extra[@]}") \
+    >"$out/game.log" 2>&1
+fi
 code=$?
 if [ "$code" -ne 0 ]; then
   tail -n 40 "$out/game.log" >&2
@@ -105,5 +128,12 @@ if len(colours) < 2:
     sys.exit("smoke: the screenshot is of one colour: nothing was drawn")
 PY
 status=$?
+if [ "$status" -eq 0 ] && [ -n "${SMOKE_GAME:-}" ]; then
+  for file in "$out/home/.local/share/CityPatrol/save.db" "$out/home/.config/CityPatrol/settings.json" \
+      "$out/home/.local/state/CityPatrol/citypatrol.log"; do
+    [ -f "$file" ] || { echo "smoke: the release left no $file" >&2; status=1; }
+  done
+  grep -h 'First frame on screen' "$out/game.log" | sed 's/^/smoke: /' || true
+fi
 [ "$status" -eq 0 ] && echo "smoke: passed ($out/smoke.png)"
 exit "$status"

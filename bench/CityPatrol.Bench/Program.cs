@@ -7,6 +7,7 @@ if (suite is "help" or "--help" or "-h")
     Console.WriteLine("usage: dotnet run -c Release --project bench/CityPatrol.Bench -- <suite>");
     Console.WriteLine("suites: " + string.Join(", ", BenchSuites.Names));
     Console.WriteLine("  render opens a window: run it under Xvfb (xvfb-run -a -s \"-screen 0 1280x720x24\").");
+    Console.WriteLine("  " + CityPatrol.Bench.Soak.SoakOptions.Usage + ": a seeded monkey plays the game headless.");
     return 0;
 }
 

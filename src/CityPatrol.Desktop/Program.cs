@@ -15,6 +15,11 @@ internal static class Program
         try
         {
             CommandLineOutcome outcome = DesktopCommandLine.Parse(args, SceneCatalog.Names(), Console.Out, Console.Error);
+            if (outcome.IconPath != null)
+            {
+                return WindowIcon.WriteFile(outcome.IconPath, Console.Error);
+            }
+
             return outcome.Arguments is LaunchArguments arguments ? DesktopGame.Run(arguments, Console.Error) : outcome.ExitCode;
         }
         catch (Exception e)

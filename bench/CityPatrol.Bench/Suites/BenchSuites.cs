@@ -13,6 +13,7 @@ internal static class BenchSuites
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
         ("upgrades", (output, args) => Done(() => UpgradeLevelsBenchmark.Run(output, UpgradeLevelsBenchmark.Cars(args)))),
         ("calls", (output, _) => Done(() => CallsBenchmark.Run(output))),
+        ("soak", Soak.SoakBenchmark.Run),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);

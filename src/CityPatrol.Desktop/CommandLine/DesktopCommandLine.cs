@@ -62,6 +62,12 @@ internal static class DesktopCommandLine
             return CommandLineOutcome.Exit(0);
         }
 
+        if (result.GetValue(options.WriteIcon) is string icon)
+        {
+            string? iconPath = ResolveFile("--write-icon", icon, [".png", ".ico"], problems);
+            return iconPath != null ? CommandLineOutcome.Icon(iconPath) : Fail(error, problems);
+        }
+
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
         string? audioOut = ResolveOutputFile("--audio-out", result.GetValue(options.AudioOut), ".wav", problems);
@@ -155,28 +161,24 @@ internal static class DesktopCommandLine
     }
 
     private static string? ResolveScreenshot(string? path, List<string> problems) =>
-        ResolveOutputFile("--screenshot", path, ".png", problems);
+        path == null ? null : ResolveFile("--screenshot", path, [".png"], problems);
 
-    /// <summary>
-    /// An output file's absolute path, or null with a problem when it is unusable, has the wrong ending, is a
-    /// folder or lies under a file.
-    /// </summary>
-    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems)
+    /// <summary>An output file's absolute path, or null with a problem when it is unusable or has the wrong ending.</summary>
+    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems) =>
+        path == null ? null : ResolveFile(option, path, [extension], problems);
+
+    /// <summary>The absolute path of a file an option names, or null with the problem noted.</summary>
+    private static string? ResolveFile(string option, string path, string[] extensions, List<string> problems)
     {
-        if (path == null)
-        {
-            return null;
-        }
-
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
             problems.Add(option + ": \"" + path + "\" is not a usable file name.");
             return null;
         }
 
-        if (!string.Equals(Path.GetExtension(path), extension, StringComparison.OrdinalIgnoreCase))
+        if (Array.FindIndex(extensions, e => string.Equals(Path.GetExtension(path), e, StringComparison.OrdinalIgnoreCase)) < 0)
         {
-            problems.Add(option + ": the file must end in " + extension + " (got \"" + path + "\").");
+            problems.Add(option + ": the file must end in " + string.Join(" or ", extensions) + " (got \"" + path + "\").");
             return null;
         }
 

@@ -92,6 +92,14 @@ internal sealed class DesktopOptions
         Description = "Show the frames-per-second counter.",
     };
 
+    /// <summary>For packaging: write the game's icon as a PNG or a Windows .ico file and quit.</summary>
+    public Option<string?> WriteIcon { get; } = new("--write-icon")
+    {
+        Description = "Write the game's icon (a 256-pixel .png, or a Windows .ico) and quit.",
+        HelpName = "FILE",
+        Hidden = true,
+    };
+
     public DesktopOptions()
     {
         Width.CustomParser = r => DesktopCommandLine.WholeNumber(r,
@@ -110,7 +118,7 @@ internal sealed class DesktopOptions
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
             DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, AudioOut, Coins, Fps,
-            AdsFail,
+            AdsFail, WriteIcon,
         };
         root.SetAction(_ => 0);
         for (int i = 0; i < root.Options.Count; i++)
@@ -118,6 +126,10 @@ internal sealed class DesktopOptions
             if (root.Options[i] is HelpOption help && help.Action is HelpAction standard)
             {
                 help.Action = new FilesHelpAction(standard, DataDir, sceneNames);
+            }
+            else if (root.Options[i] is VersionOption version)
+            {
+                version.Action = new VersionAction();
             }
         }
 

@@ -1,7 +1,6 @@
+using System;
 using System.Diagnostics;
 using System.IO;
-using System.Reflection;
-using System;
 using CityPatrol.Desktop.CommandLine;
 using CityPatrol.Desktop.Settings;
 using CityPatrol.Engine.Core;
@@ -48,7 +47,7 @@ internal static class DesktopGame
         using var guard = new CrashGuard(log);
         try
         {
-            log.Info("CityPatrol " + Version + ": saves in " + folders.Saves + ", settings in " + folders.Settings +
+            log.Info("CityPatrol " + BuildInfo.Current.Describe() + ": saves in " + folders.Saves + ", settings in " + folders.Settings +
                 ", log in " + folders.Logs + ".");
             if (instance.Problem != null)
             {
@@ -74,22 +73,6 @@ internal static class DesktopGame
         finally
         {
             CloseLog(log, file);
-        }
-    }
-
-    /// <summary>The game's version (assembly informational version without the build metadata).</summary>
-    public static string Version
-    {
-        get
-        {
-            string? version = typeof(DesktopGame).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-            if (string.IsNullOrEmpty(version))
-            {
-                return "0.0.0";
-            }
-
-            int plus = version.IndexOf('+', StringComparison.Ordinal);
-            return plus > 0 ? version[..plus] : version;
         }
     }
 

@@ -1,4 +1,6 @@
 using System;
+using System.ComponentModel;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using CityPatrol.Desktop.Audio;
 using CityPatrol.Desktop.CommandLine;
@@ -128,6 +130,11 @@ internal sealed class DesktopSession : IDisposable
             }
 
             RunFrame(isLast: arguments.Frames is int total && frame == total - 1);
+            if (frame == 0)
+            {
+                LogStartUpTime();
+            }
+
             frame++;
         }
 
@@ -157,6 +164,21 @@ internal sealed class DesktopSession : IDisposable
         ui.Dispose();
         fonts.Dispose();
         GameWindow.Close();
+    }
+
+    /// <summary>How long the player waited for the first picture (the start-up figure of a release build).</summary>
+    private void LogStartUpTime()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            TimeSpan waited = DateTime.Now - process.StartTime;
+            log.Info("First frame on screen " + (int)waited.TotalMilliseconds + " ms after the process started.");
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or Win32Exception)
+        {
+            log.Info("First frame on screen (the process start time is not known: " + e.Message + ").");
+        }
     }
 
     private void OnStopSignal(PosixSignalContext context)

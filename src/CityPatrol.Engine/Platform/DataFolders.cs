@@ -41,11 +41,13 @@ public sealed record DataFolders(string Saves, string Settings, string Logs)
 
         if (OperatingSystem.IsWindows())
         {
-            string appData = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+            string appData = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), AppFolderName);
             return new DataFolders(appData, appData, Path.Combine(appData, "logs"));
         }
 
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // Not verified: a home folder that does not exist yet must not turn every path relative to the
+        // working directory; the folders are created when first written.
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
         if (OperatingSystem.IsMacOS())
         {
             string support = Path.Combine(home, "Library", "Application Support", AppFolderName);

@@ -166,7 +166,24 @@ public sealed class CommandLineTests
 
         Assert.False(outcome.ShouldRun);
         Assert.Equal(0, outcome.ExitCode);
-        Assert.Matches(@"^\d+\.\d+\.\d+", output);
+        Assert.Matches(@"^CityPatrol \d+\.\d+\.\d+", output);
+    }
+
+    [Fact]
+    public void WriteIconAsksForAPngOrIcoPathAndIsNotInTheHelp()
+    {
+        (CommandLineOutcome outcome, _, _) = Parse("--write-icon", "icon.png");
+        (CommandLineOutcome windows, _, _) = Parse("--write-icon", "icon.ICO");
+        (CommandLineOutcome wrong, _, string error) = Parse("--write-icon", "icon.bmp");
+        (_, string help, _) = Parse("--help");
+
+        Assert.False(outcome.ShouldRun);
+        Assert.Equal(Path.GetFullPath("icon.png"), outcome.IconPath);
+        Assert.Equal(Path.GetFullPath("icon.ICO"), windows.IconPath);
+        Assert.Equal(CommandLineOutcome.UsageError, wrong.ExitCode);
+        Assert.Null(wrong.IconPath);
+        Assert.Contains("--write-icon: the file must end in .png or .ico", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("--write-icon", help, StringComparison.Ordinal);
     }
 
     [Fact]

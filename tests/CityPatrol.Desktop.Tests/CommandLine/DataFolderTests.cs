@@ -6,7 +6,7 @@ namespace CityPatrol.Desktop.Tests.CommandLine;
 [Collection(EnvironmentCollection.Name)]
 public sealed class DataFolderTests : IDisposable
 {
-    private static readonly string[] Variables = ["XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME"];
+    private static readonly string[] Variables = ["XDG_DATA_HOME", "XDG_CONFIG_HOME", "XDG_STATE_HOME", "HOME"];
 
     private readonly Dictionary<string, string?> saved = new();
 
@@ -67,6 +67,29 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(Path.Combine(home, ".local/share", "CityPatrol"), arguments.Folders.Saves);
         Assert.Equal(Path.Combine(home, ".config", "CityPatrol"), arguments.Folders.Settings);
         Assert.Equal(Path.Combine(home, ".local/state", "CityPatrol"), arguments.Folders.Logs);
+    }
+
+    [Fact]
+    public void AHomeFolderThatDoesNotExistYetStillGivesAbsoluteFolders()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return; // XDG folders are a Linux convention.
+        }
+
+        using var folder = new Engine.Testing.TestFolder();
+        string home = folder.File("new-user");
+        Environment.SetEnvironmentVariable("HOME", home);
+        foreach (string variable in Variables[..3])
+        {
+            Environment.SetEnvironmentVariable(variable, null);
+        }
+
+        LaunchArguments arguments = Run();
+
+        Assert.Equal(Path.Combine(home, ".local/share", "CityPatrol", "save.db"), arguments.Folders.SaveFile);
+        Assert.Equal(Path.Combine(home, ".config", "CityPatrol", "settings.json"), arguments.Folders.SettingsFile);
+        Assert.Equal(Path.Combine(home, ".local/state", "CityPatrol", "citypatrol.log"), arguments.Folders.LogFile);
     }
 
     [Fact]
