@@ -4,12 +4,14 @@ using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game;
+using CityPatrol.Game.Traffic;
 
 namespace CityPatrol.Bench.Suites;
 
 /// <summary>
 /// The game's own scenes headless: the city's load from the garage's launch press to its first frame,
-/// and the simulation cost and allocations of a steady free-drive frame.
+/// and the simulation cost and allocations of a steady free-drive frame, with the standard traffic, with none
+/// and with four times as much.
 /// </summary>
 internal static class ScenesBenchmark
 {
@@ -32,7 +34,25 @@ internal static class ScenesBenchmark
         Measure.Print(output, "load_oyun_first_ms", loads[0], "ms");
         Measure.Print(output, "load_oyun_designed_wait_ms", waited * 1000, "ms");
 
-        using HeadlessHost game = StartCity();
+        (double frameMs, double bytes) = SteadyFrame(density: 1, output);
+        Measure.Print(output, "city_frame_ms", frameMs, "ms");
+        Measure.Print(output, "alloc_bytes_per_frame", bytes, "bytes");
+
+        // The same frame with all traffic, pedestrians and lights running, with none and with four times as many.
+        (double emptyMs, double emptyBytes) = SteadyFrame(density: 0);
+        (double fourMs, double fourBytes) = SteadyFrame(density: 4, output);
+        Measure.Print(output, "city_frame_ms_full", frameMs, "ms");
+        Measure.Print(output, "city_frame_ms_no_traffic", emptyMs, "ms");
+        Measure.Print(output, "city_frame_ms_full_x4", fourMs, "ms");
+        Measure.Print(output, "city_frame_x4_ratio", fourMs / frameMs, "x");
+        Measure.Print(output, "alloc_bytes_per_frame_no_traffic", emptyBytes, "bytes");
+        Measure.Print(output, "alloc_bytes_per_frame_x4", fourBytes, "bytes");
+    }
+
+    /// <summary>Median frame time and allocated bytes per frame of the free-drive city with a traffic density.</summary>
+    private static (double Ms, double Bytes) SteadyFrame(int density, TextWriter? output = null)
+    {
+        using HeadlessHost game = StartCity(density);
         game.Step(WarmupFrames);
         var frames = new List<double>(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -44,8 +64,10 @@ internal static class ScenesBenchmark
         }
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Measure.Print(output, "city_frame_ms", Measure.Median(frames), "ms");
-        Measure.Print(output, "alloc_bytes_per_frame", (double)allocated / MeasuredFrames, "bytes");
+        output?.WriteLine("city_traffic_awake_x" + density + ": " + game.Host.FindObjectsOfType<Waypoints>().Count + " of "
+            + game.Host.FindObjectsOfType<Waypoints>(true).Count + " cars, " + game.Host.FindObjectsOfType<HumanWaypoint>().Count + " of "
+            + game.Host.FindObjectsOfType<HumanWaypoint>(true).Count + " pedestrians");
+        return (Measure.Median(frames), (double)allocated / MeasuredFrames);
     }
 
     /// <summary>Milliseconds of wall time from the free-drive press in the garage to the city's first frame.</summary>
@@ -68,10 +90,11 @@ internal static class ScenesBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static HeadlessHost StartCity()
+    private static HeadlessHost StartCity(int density)
     {
         var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions());
+        TrafficOptions.Set(game.Host, density);
         game.Host.Store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
         game.LoadScene(SceneNames.Oyun);
         return game;

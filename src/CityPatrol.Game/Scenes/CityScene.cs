@@ -7,6 +7,7 @@ using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.StartUp;
+using CityPatrol.Game.Traffic;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -29,6 +30,7 @@ public static class CityScene
         genel.parkCity = ParkingCity.Create(scene, city);
         genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
         CityHud.Build(scene, genel);
+        TrafficBuilder.AddTo(scene, city, fleet);
         FrameRateCounter.AddIfWanted(scene);
     }
 }
