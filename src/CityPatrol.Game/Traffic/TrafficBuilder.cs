@@ -16,10 +16,10 @@ namespace CityPatrol.Game.Traffic;
 public static class TrafficBuilder
 {
     /// <summary>Reach of the activation volume round the player, in metres.</summary>
-    public const float ActivationRadius = 190f;
+    public const float ActivationRadius = 175f;
 
     /// <summary>Metres of loop per traffic car at the standard density.</summary>
-    public const float CarSpacing = 105f;
+    public const float CarSpacing = 110f;
 
     /// <summary>Metres of loop per pedestrian at the standard density.</summary>
     public const float PedestrianSpacing = 260f;

@@ -10,12 +10,12 @@ namespace CityPatrol.Game.Traffic;
 /// </summary>
 internal static class TrafficPlan
 {
-    public static IReadOnlyList<CarLoop> CarLoops { get; } = MakeCarLoops();
-
     public static IReadOnlyList<CarLoop> TaxiLoops { get; } =
     [
         new(1, 2, 2, 3, 0), new(6, 1, 7, 2, 0), new(2, 6, 3, 7, 0), new(6, 5, 7, 6, 0),
     ];
+
+    public static IReadOnlyList<CarLoop> CarLoops { get; } = MakeCarLoops();
 
     /// <summary>The pedestrians' walking loops.</summary>
     public static List<List<Vector3>> Walks(CityLayout layout)
@@ -53,25 +53,32 @@ internal static class TrafficPlan
         return null;
     }
 
+    /// <summary>
+    /// Two loops round every block, one in each lane, and two long ones. A car whose loop stays inside the
+    /// activation volume never leaves it, so the short loops keep the streets round the player busy
+    /// however long the player stands; the long loops take cars across the city (and sleep where they
+    /// leave the volume).
+    /// </summary>
     private static List<CarLoop> MakeCarLoops()
     {
         var loops = new List<CarLoop>();
-        for (int r = 0; r < CityLayout.BlocksPerSide; r += 2)
+        for (int r = 0; r < CityLayout.BlocksPerSide; r++)
         {
-            for (int c = 0; c < CityLayout.BlocksPerSide; c += 2)
+            for (int c = 0; c < CityLayout.BlocksPerSide; c++)
             {
-                loops.Add(new CarLoop(c, r, c + 2, r + 2, ((c / 2) + (r / 2)) % 2));
+                // A taxi's block keeps its kerb lane to itself: a car asleep in front of a taxi would hold it for good.
+                var kerbLoop = new CarLoop(c, r, c + 1, r + 1, 0);
+                if (!TaxiLoops.Contains(kerbLoop))
+                {
+                    loops.Add(kerbLoop);
+                }
+
+                loops.Add(new CarLoop(c, r, c + 1, r + 1, 1));
             }
         }
 
-        loops.Add(new CarLoop(1, 1, 3, 3, 1));
-        loops.Add(new CarLoop(5, 1, 7, 3, 0));
-        loops.Add(new CarLoop(3, 3, 5, 5, 1));
-        loops.Add(new CarLoop(1, 5, 3, 7, 0));
-        loops.Add(new CarLoop(5, 5, 7, 7, 1));
         loops.Add(new CarLoop(0, 0, 8, 8, 0));
-        loops.Add(new CarLoop(2, 2, 6, 6, 0));
-        loops.Add(new CarLoop(0, 3, 8, 8, 1));
+        loops.Add(new CarLoop(2, 2, 6, 6, 1));
         return loops;
     }
 }
