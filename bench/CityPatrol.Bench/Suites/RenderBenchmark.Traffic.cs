@@ -12,8 +12,8 @@ using CityPatrol.Vehicle.Cameras;
 namespace CityPatrol.Bench.Suites;
 
 /// <summary>
-/// Staged pictures of the city's traffic for a look by eye: a junction at red, the queue at its stop line,
-/// a car braking for the police car across its lane, and a car giving way to the siren.
+/// Staged pictures of the city's traffic for a look by eye: a junction at red, a car held at a red light, a
+/// pedestrian on a zebra, a car braking for the police car across its lane, and a car giving way to the siren.
 /// </summary>
 public static partial class RenderBenchmark
 {
@@ -45,12 +45,21 @@ public static partial class RenderBenchmark
         body.IsKinematic = true;
         police.SetPositionAndRotation(junction + new Vector3(-12f, 40f, -12f), Quaternion.Identity);
         Advance(host, 56f);
-        Console.WriteLine("Junction shot: police at " + police.Position + ", zone at " + zone.Transform.Position + ", awake cars "
-            + host.FindObjectsOfType<Waypoints>().Count + ", awake pedestrians " + host.FindObjectsOfType<HumanWaypoint>().Count);
         Look(eye, junction + new Vector3(-27f, 12f, 4f), junction + new Vector3(0f, 0f, -1f));
         Shot(host, renderer, prefix + "-junction.png");
-        Look(eye, junction + new Vector3(-40f, 3.5f, 0f), junction + new Vector3(-12f, 1.2f, 4f));
-        Shot(host, renderer, prefix + "-red.png");
+        if (HeldAtRed(host) is Waypoints held)
+        {
+            Vector3 back = held.Transform.Forward;
+            Look(eye, held.Transform.Position - (back * 16f) + new Vector3(0f, 4f, 0f), held.Transform.Position + (back * 10f) + new Vector3(0f, 2f, 0f));
+            Shot(host, renderer, prefix + "-red.png");
+        }
+
+        if (OnAZebra(host) is HumanWaypoint walker)
+        {
+            Vector3 at = walker.Transform.Position;
+            Look(eye, at + new Vector3(7f, 3f, 9f), at + new Vector3(0f, 0.8f, 0f));
+            Shot(host, renderer, prefix + "-zebra.png");
+        }
 
         body.IsKinematic = false;
 
@@ -85,8 +94,49 @@ public static partial class RenderBenchmark
             Vector3 ahead = car.Transform.Forward;
             Look(eye, police.Position - (ahead * 8f) + new Vector3(0f, 3.5f, 0f), car.Transform.Position + new Vector3(0f, 0.8f, 0f));
             Shot(host, renderer, prefix + "-siren.png");
-            Console.WriteLine("Siren shot: car yielding " + car.IsYielding + ", offset " + car.YieldOffset + ", speed " + car.speed);
+            Console.WriteLine("siren shot: car giving way " + car.IsYielding + ", moved aside " + car.YieldOffset + " m, speed " + car.speed + " m/s");
         }
+    }
+
+    /// <summary>A car standing at a red light: braking, with a stop strip that is in place just ahead in its lane.</summary>
+    private static Waypoints? HeldAtRed(GameHost host)
+    {
+        List<GameObject> strips = host.FindAllWithTag(CitySceneContract.Tags.TrafikDur);
+        foreach (Waypoints car in host.FindObjectsOfType<Waypoints>())
+        {
+            if (!car.hiz || car.speed > 0f)
+            {
+                continue;
+            }
+
+            Vector3 forward = car.Transform.Forward;
+            foreach (GameObject strip in strips)
+            {
+                Vector3 offset = strip.Transform.Position - car.Transform.Position;
+                float along = Vector3.Dot(offset, forward);
+                float aside = MathF.Abs((offset.X * -forward.Z) + (offset.Z * forward.X));
+                if (strip.Transform.Position.Y > 0f && along is > 2f and < 8f && aside < 4f)
+                {
+                    return car;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A pedestrian out on the carriageway, crossing a street on a zebra.</summary>
+    private static HumanWaypoint? OnAZebra(GameHost host)
+    {
+        foreach (HumanWaypoint walker in host.FindObjectsOfType<HumanWaypoint>())
+        {
+            if (walker.Transform.Position.Y < 0.01f && walker.waypoints[walker.current].Transform.Position.Y < 0.01f)
+            {
+                return walker;
+            }
+        }
+
+        return null;
     }
 
     private static Vector3 LaneRight(Vector3 forward) => new(-forward.Z, 0f, forward.X);

@@ -34,7 +34,7 @@ public static partial class RenderBenchmark
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
             output.WriteLine("  (the game's city scene from the chase camera, without traffic), render_fps_oyun_traffic (the same with");
             output.WriteLine("  its traffic, pedestrians and lights) and details.");
-            output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -player.png and -siren.png.");
+            output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -zebra.png, -player.png and -siren.png.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, PREFIX-bare.png and PREFIX-street.png.");
             return 0;
         }

@@ -16,7 +16,9 @@ namespace CityPatrol.Bench.Suites;
 internal static class ScenesBenchmark
 {
     private const int Loads = 5;
-    private const int WarmupFrames = 300;
+    // Thirty seconds: past the traffic lights' first full cycle, whose first switches size the physics
+    // world's event and pair tables once.
+    private const int WarmupFrames = 1800;
     private const int MeasuredFrames = 1200;
 
     public static void Run(TextWriter output)

@@ -59,7 +59,7 @@ internal sealed class TrafficCarMeshes
         float rake = (k.CabinRear - k.CabinFront) * 0.18f;
         Solid(b, new Vector3(-halfW + inset, k.BeltHeight, k.CabinFront), new Vector3(halfW - inset, k.BeltHeight, k.CabinRear),
             new Vector3(-halfW + (inset * 2.5f), k.RoofHeight, k.CabinFront + rake), new Vector3(halfW - (inset * 2.5f), k.RoofHeight, k.CabinRear - (rake * 0.5f)),
-            white, topOnly: false);
+            white);
         return b.Build("traffic " + k.Name + " paint");
     }
 
@@ -135,9 +135,11 @@ internal sealed class TrafficCarMeshes
         return b.Build(name);
     }
 
-    /// <summary>A block with a bottom and a top rectangle (min and max corners each), flat-shaded.</summary>
-    private static void Solid(MeshBuilder b, Vector3 bottomMin, Vector3 bottomMax, Vector3 topMin, Vector3 topMax, Color color,
-        bool topOnly = false)
+    /// <summary>
+    /// A flat-shaded block between a bottom rectangle (at <paramref name="bottomMin"/>'s height) and a top one
+    /// whose front edge is at <paramref name="topMin"/>'s height and back edge at <paramref name="topMax"/>'s.
+    /// </summary>
+    private static void Solid(MeshBuilder b, Vector3 bottomMin, Vector3 bottomMax, Vector3 topMin, Vector3 topMax, Color color)
     {
         var p0 = new Vector3(bottomMin.X, bottomMin.Y, bottomMin.Z);
         var p1 = new Vector3(bottomMax.X, bottomMin.Y, bottomMin.Z);
@@ -153,10 +155,7 @@ internal sealed class TrafficCarMeshes
         Quad(b, p1, p2, q2, q1, color, centre: centre);
         Quad(b, p2, p3, q3, q2, color, centre: centre);
         Quad(b, p3, p0, q0, q3, color, centre: centre);
-        if (!topOnly)
-        {
-            Quad(b, p3, p2, p1, p0, color, centre: centre);
-        }
+        Quad(b, p3, p2, p1, p0, color, centre: centre);
     }
 
     /// <summary>A flat quad whose normal faces away from <paramref name="centre"/> (or along <paramref name="outward"/>).</summary>

@@ -28,7 +28,7 @@ internal static class TrafficLightBuilder
 
     // The stop strip leaves this much free beside the centre line, so that a car turning across the
     // junction's corner does not brush a strip meant for the approach beside it.
-    private const float CentreMargin = 0.6f;
+    private const float CentreMargin = 1.2f;
     private const float ZoneFloor = 0.4f;
     private const float ZoneHeight = 1.6f;
 

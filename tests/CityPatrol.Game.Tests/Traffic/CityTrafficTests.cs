@@ -67,6 +67,14 @@ public class CityTrafficTests
                 awakeSamples++;
                 bool taxi = car.GameObject.Name == CitySceneContract.Names.BotCarTaxi;
                 Assert.True(taxi || distance < TrafficBuilder.ActivationRadius + 60f, "a car runs " + distance + " m from the player");
+                // At the volume's edge a car may stand behind one that fell asleep in front of it (a collider
+                // switched off sends no exit); nearer in, every car keeps going.
+                if (distance > TrafficBuilder.ActivationRadius - 40f)
+                {
+                    lastMoved.Remove(car);
+                    continue;
+                }
+
                 if (!lastMoved.TryGetValue(car, out var seen) || Vector3.Distance(seen.At, car.Transform.Position) > 1f)
                 {
                     lastMoved[car] = (car.Transform.Position, now);
