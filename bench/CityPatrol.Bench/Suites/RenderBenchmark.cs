@@ -14,7 +14,7 @@ namespace CityPatrol.Bench.Suites;
 /// the notes' best technique, measured in alternating rounds in the same window. Opens a window: run it
 /// under Xvfb on a machine without a display.
 /// </summary>
-public static class RenderBenchmark
+public static partial class RenderBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
@@ -32,7 +32,9 @@ public static class RenderBenchmark
             output.WriteLine("  --project bench/CityPatrol.Bench -- render");
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
-            output.WriteLine("  (the game's city scene from the chase camera) and details.");
+            output.WriteLine("  (the game's city scene from the chase camera, without traffic), render_fps_oyun_traffic (the same with");
+            output.WriteLine("  its traffic, pedestrians and lights) and details.");
+            output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -zebra.png, -player.png and -siren.png.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, PREFIX-bare.png and PREFIX-street.png.");
             return 0;
         }
@@ -41,6 +43,8 @@ public static class RenderBenchmark
         int rounds = Option(args, "--rounds", 3);
         int shotsAt = Array.IndexOf(args, "--screenshots");
         string? shots = shotsAt >= 0 && shotsAt + 1 < args.Length ? args[shotsAt + 1] : null;
+        int trafficAt = Array.IndexOf(args, "--traffic-shots");
+        string? trafficShots = trafficAt >= 0 && trafficAt + 1 < args.Length ? args[trafficAt + 1] : null;
         if (DisplayProbe.FindProblem() is string problem)
         {
             output.WriteLine("render: cannot open a window: " + problem + " Run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
@@ -52,7 +56,7 @@ public static class RenderBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            return Measure(output, frames, rounds, shots);
+            return Measure(output, frames, rounds, shots, trafficShots);
         }
         finally
         {
@@ -60,7 +64,7 @@ public static class RenderBenchmark
         }
     }
 
-    private static int Measure(TextWriter output, int frames, int rounds, string? shots)
+    private static int Measure(TextWriter output, int frames, int rounds, string? shots, string? trafficShots)
     {
         var layout = new CityBenchLayout();
         var log = new Log();
@@ -96,11 +100,24 @@ public static class RenderBenchmark
         }
 
         var oyun = new List<double>();
-        using (var game = OpenOyun(renderer, log))
+        using (var game = OpenOyun(renderer, log, trafficDensity: 0))
         {
             RunOurs(game, frames / 2, null);
             RunOurs(game, frames * rounds / 2, oyun);
             Screenshot(shots, "oyun");
+        }
+
+        var oyunTraffic = new List<double>();
+        using (var game = OpenOyun(renderer, log, trafficDensity: 1))
+        {
+            RunOurs(game, frames / 2, null);
+            RunOurs(game, frames * rounds / 2, oyunTraffic);
+            Screenshot(shots, "oyun-traffic");
+        }
+
+        if (trafficShots != null)
+        {
+            TrafficShots(renderer, log, trafficShots);
         }
 
         double ourMs = Suites.Measure.Median(ours);
@@ -110,6 +127,7 @@ public static class RenderBenchmark
         output.WriteLine(FormattableString.Invariant($"render_fps_city_street: {1000d / streetMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_overhead_ratio: {ourMs / bareMs:0.00}"));
         output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / Suites.Measure.Median(oyun):0} fps"));
+        output.WriteLine(FormattableString.Invariant($"render_fps_oyun_traffic: {1000d / Suites.Measure.Median(oyunTraffic):0} fps"));
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
@@ -128,10 +146,11 @@ public static class RenderBenchmark
     }
 
     /// <summary>The game's own city scene in free drive, seen from the chase camera behind the car at the spawn.</summary>
-    private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log)
+    private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log, int trafficDensity)
     {
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
+        Game.Traffic.TrafficOptions.Set(host, trafficDensity);
         host.Store.SetInt("StartGO", 1);
         // Controls already chosen: the city drives instead of waiting under the first-run chooser.
         host.Store.SetInt("KontrollerFirst", 1);

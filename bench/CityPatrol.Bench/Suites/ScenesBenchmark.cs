@@ -5,17 +5,21 @@ using CityPatrol.Game.Contract;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game;
+using CityPatrol.Game.Traffic;
 
 namespace CityPatrol.Bench.Suites;
 
 /// <summary>
-/// The game's own scenes headless: the city's load from the garage's launch press to its first frame,
-/// and the simulation cost and allocations of a steady free-drive frame and of a checkpoint-mode frame.
+/// The game's own scenes headless: the city's load from the garage's launch press to its first frame, and
+/// the simulation cost and allocations of a steady free-drive frame (with the standard traffic, with none and
+/// with four times as much, and with the dashboard busy) and of a checkpoint-mode frame.
 /// </summary>
 internal static class ScenesBenchmark
 {
     private const int Loads = 5;
-    private const int WarmupFrames = 300;
+    // Thirty seconds: past the traffic lights' first full cycle, whose first switches size the physics
+    // world's event and pair tables once.
+    private const int WarmupFrames = 1800;
     private const int MeasuredFrames = 1200;
 
     public static void Run(TextWriter output)
@@ -33,31 +37,58 @@ internal static class ScenesBenchmark
         Measure.Print(output, "load_oyun_first_ms", loads[0], "ms");
         Measure.Print(output, "load_oyun_designed_wait_ms", waited * 1000, "ms");
 
-        SteadyFrames(output, PlayMode.FreeDrive, "city_frame_ms", "alloc_bytes_per_frame");
+        double frameMs;
+        using (HeadlessHost game = StartCity(PlayMode.FreeDrive, density: 1))
+        {
+            game.Step(WarmupFrames);
+            (frameMs, double bytes) = MeasureFrames(game);
+            Measure.Print(output, "city_frame_ms", frameMs, "ms");
+            Measure.Print(output, "alloc_bytes_per_frame", bytes, "bytes");
+            PrintAwake(game, output, 1);
+
+            // The same drive with the dashboard busy: head lights, both lamp sets, a siren and an indicator.
+            var dashboard = game.Find<AracGenel>();
+            dashboard.Lights();
+            dashboard.Lamp();
+            dashboard.Lamp2();
+            dashboard.Siren1();
+            dashboard.SinyalSolON();
+            game.Step(WarmupFrames);
+            (double busyMs, double busyBytes) = MeasureFrames(game);
+            Measure.Print(output, "city_frame_equipment_on_ms", busyMs, "ms");
+            Measure.Print(output, "alloc_bytes_per_frame_equipment_on", busyBytes, "bytes");
+        }
+
+        // The same frame with no traffic, pedestrians or lights running, and with four times as many.
+        (double emptyMs, double emptyBytes) = SteadyFrame(PlayMode.FreeDrive, density: 0, output);
+        (double fourMs, double fourBytes) = SteadyFrame(PlayMode.FreeDrive, density: 4, output);
+        Measure.Print(output, "city_frame_ms_no_traffic", emptyMs, "ms");
+        Measure.Print(output, "city_frame_ms_full_x4", fourMs, "ms");
+        Measure.Print(output, "city_frame_x4_ratio", fourMs / frameMs, "x");
+        Measure.Print(output, "alloc_bytes_per_frame_no_traffic", emptyBytes, "bytes");
+        Measure.Print(output, "alloc_bytes_per_frame_x4", fourBytes, "bytes");
 
         // The checkpoint mode adds the route, its guidance, the fire and the two countdowns.
-        SteadyFrames(output, PlayMode.Checkpoint, "checkpoint_frame_ms", "checkpoint_alloc_bytes_per_frame");
+        (double checkpointMs, double checkpointBytes) = SteadyFrame(PlayMode.Checkpoint, density: 1, output: null);
+        Measure.Print(output, "checkpoint_frame_ms", checkpointMs, "ms");
+        Measure.Print(output, "checkpoint_alloc_bytes_per_frame", checkpointBytes, "bytes");
     }
 
-    private static void SteadyFrames(TextWriter output, int mode, string frameName, string allocName)
+    private static (double Ms, double Bytes) SteadyFrame(int mode, int density, TextWriter? output)
     {
-        using HeadlessHost game = StartCity(mode);
+        using HeadlessHost game = StartCity(mode, density);
         game.Step(WarmupFrames);
-        MeasureFrames(game, output, frameName, allocName);
+        (double ms, double bytes) = MeasureFrames(game);
+        if (output != null)
+        {
+            PrintAwake(game, output, density);
+        }
 
-        // The same drive with the dashboard busy: head lights, both lamp sets, a siren and an indicator.
-        var dashboard = game.Find<AracGenel>();
-        dashboard.Lights();
-        dashboard.Lamp();
-        dashboard.Lamp2();
-        dashboard.Siren1();
-        dashboard.SinyalSolON();
-        game.Step(WarmupFrames);
-        MeasureFrames(game, output, frameName.Replace("_ms", "_equipment_on_ms", StringComparison.Ordinal),
-            allocName + "_equipment_on");
+        return (ms, bytes);
     }
 
-    private static void MeasureFrames(HeadlessHost game, TextWriter output, string frameName, string allocName)
+    /// <summary>Median frame time and allocated bytes per frame over the measured frames.</summary>
+    private static (double Ms, double Bytes) MeasureFrames(HeadlessHost game)
     {
         var frames = new List<double>(MeasuredFrames);
         long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -69,9 +100,13 @@ internal static class ScenesBenchmark
         }
 
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Measure.Print(output, frameName, Measure.Median(frames), "ms");
-        Measure.Print(output, allocName, (double)allocated / MeasuredFrames, "bytes");
+        return (Measure.Median(frames), (double)allocated / MeasuredFrames);
     }
+
+    private static void PrintAwake(HeadlessHost game, TextWriter output, int density) =>
+        output.WriteLine("city_traffic_awake_x" + density + ": " + game.Host.FindObjectsOfType<Waypoints>().Count + " of "
+            + game.Host.FindObjectsOfType<Waypoints>(true).Count + " cars, " + game.Host.FindObjectsOfType<HumanWaypoint>().Count + " of "
+            + game.Host.FindObjectsOfType<HumanWaypoint>(true).Count + " pedestrians");
 
     /// <summary>Milliseconds of wall time from the free-drive press in the garage to the city's first frame.</summary>
     private static double LoadCityFromGarage(out double gameSeconds)
@@ -93,10 +128,11 @@ internal static class ScenesBenchmark
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static HeadlessHost StartCity(int mode)
+    private static HeadlessHost StartCity(int mode, int density)
     {
         var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions());
+        TrafficOptions.Set(game.Host, density);
         game.Host.Store.Set(SaveKeys.StartGO, mode);
         // A returning player: the control scheme was chosen, so the city runs instead of waiting on the chooser.
         game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);

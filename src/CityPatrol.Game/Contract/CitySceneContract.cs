@@ -86,6 +86,17 @@ public static class CitySceneContract
         /// <summary>The traffic car a wake-up zone sends to sleep when it drives out (<c>BotCarEnable</c>).</summary>
         public const string BotCarTaxi = "BotCarTaxi";
 
+        /// <summary>The other traffic car body types, the names their cars carry.</summary>
+        public const string BotCarSedan = "BotCarSedan";
+        public const string BotCarHatchback = "BotCarHatchback";
+        public const string BotCarSuv = "BotCarSuv";
+        public const string BotCarVan = "BotCarVan";
+        public const string BotCarPickup = "BotCarPickup";
+
+        /// <summary>The traffic, pedestrians and traffic lights' root, and its activation volume.</summary>
+        public const string Traffic = "Traffic";
+        public const string TrafficZone = "ActivationZone";
+
         public const string Cars = "Cars";
         public const string CarsTest = "test";
         public const string Chassis = "Chassis";

@@ -74,6 +74,9 @@ public static class SaveKeys
     /// <summary>Master volume 0 … 1; stored as 1 when absent.</summary>
     public static readonly FloatKey GameVolume = new("GameVolume", 1f);
 
+    /// <summary>Traffic gives way to the player's siren: 1 on (also when absent), 0 off.</summary>
+    public static readonly IntKey trafficYieldsToSiren = new("trafficYieldsToSiren", 1);
+
     /// <summary>The police officer's name typed by the player.</summary>
     public static readonly TextKey tutorialTextKeyName = new("tutorialTextKeyName", "");
 

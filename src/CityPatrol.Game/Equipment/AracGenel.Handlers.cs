@@ -8,8 +8,11 @@ using Clips = CityPatrol.Game.Contract.CitySceneContract.Clips;
 namespace CityPatrol.Game.Equipment;
 
 /// <summary>The button handlers, one per piece of equipment.</summary>
-public sealed partial class AracGenel : IDashboard
+public sealed partial class AracGenel : IDashboard, IPoliceSiren
 {
+    /// <summary>True while any of the three sirens (or the buzzer that shares siren 2) sounds; traffic gives way to it.</summary>
+    public bool SirenSounding => siren2 || siren3 || siren4;
+
     /// <summary>Head lights: on, high beam, off, in turn.</summary>
     public void Lights()
     {

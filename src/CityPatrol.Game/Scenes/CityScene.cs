@@ -13,6 +13,7 @@ using CityPatrol.Game.Parking;
 using CityPatrol.Game.Props;
 using CityPatrol.Game.StartUp;
 using CityPatrol.Game.Weather;
+using CityPatrol.Game.Traffic;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -41,6 +42,7 @@ public static class CityScene
         genel.soygunScript = CallsFeature.Build(scene, city);
         CrashMenu.Build(scene, fleet, genel, rewarded);
         CheckpointMode.AddTo(scene, city, genel, fleet, chase.CameraTransform!.GameObject);
+        TrafficBuilder.AddTo(scene, city, fleet);
         FrameRateCounter.AddIfWanted(scene);
         WheelsFitting.AddTo(fleet);
         AracGenel dashboard = DashboardBuilder.Build(scene);

@@ -24,7 +24,6 @@ public class AdvertFlowTests
         HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store =>
         {
             store.Set(SaveKeys.StartGO, PlayMode.Checkpoint);
-            store.Set(SaveKeys.KontrollerFirst, 1);
         },
             ads: sdk, online: online);
         return (game, game.Find<Genel>());

@@ -19,7 +19,6 @@ internal static class CallCity
             store.Set(SaveKeys.StartGO, mode);
             store.Set(SaveKeys.whichCar, 0);
             store.Set(SaveKeys.Language, language);
-            store.Set(SaveKeys.KontrollerFirst, 1);
         }, ads: ads, online: online);
         game.Step();
         return game;

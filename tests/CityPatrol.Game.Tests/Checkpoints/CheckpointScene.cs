@@ -8,7 +8,8 @@ namespace CityPatrol.Game.Tests.Checkpoints;
 /// <summary>The city in checkpoint mode, with a mission number and completed routes stored, one frame run.</summary>
 public static class CheckpointScene
 {
-    public static HeadlessHost Start(int levels = 1, int checkpoint = 0, int whichCar = 0, Action<SaveStore>? more = null)
+    public static HeadlessHost Start(int levels = 1, int checkpoint = 0, int whichCar = 0, Action<SaveStore>? more = null,
+        int traffic = 1)
     {
         HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store =>
         {
@@ -16,9 +17,8 @@ public static class CheckpointScene
             store.Set(SaveKeys.whichCar, whichCar);
             store.Set(SaveKeys.Levels, levels);
             store.Set(SaveKeys.Checkpoint, checkpoint);
-            store.Set(SaveKeys.KontrollerFirst, 1);
             more?.Invoke(store);
-        });
+        }, installed: host => Game.Traffic.TrafficOptions.Set(host, traffic));
         game.Step();
         return game;
     }

@@ -13,7 +13,18 @@ public class RouteDriveTests
     [Fact]
     public void DrivingTheWholeRouteThroughItsGatesWinsPaysBothRewardsOnceAndContinues()
     {
-        using var game = CheckpointScene.Start(levels: 1, checkpoint: 0, more: s => s.Set(SaveKeys.SavedReward, 450));
+        using var game = CheckpointScene.Start(levels: 1, checkpoint: 0, more: s => s.Set(SaveKeys.SavedReward, 450),
+            traffic: 0);
+        // The scripted driver cuts each corner over the kerb, where the traffic-light posts and street lamps
+        // stand: they are taken out of its way.
+        foreach (Engine.Physics.Collider post in game.Host.FindObjectsOfType<Engine.Physics.Collider>())
+        {
+            if (post.GameObject.Name == "Pole" || post.GameObject.GetComponent<Game.Props.SokakLambasi>() != null)
+            {
+                post.Enabled = false;
+            }
+        }
+
         var car = game.Find<VehicleController>();
         var points = new List<Vector3>();
         foreach ((int Column, int Row) junction in RoutePlan.Junctions(1)[..^1])
@@ -34,8 +45,9 @@ public class RouteDriveTests
                 gates.Add(current);
             }
 
-            return finish.hasTriggered;
+            return finish.hasTriggered || game.Host.Time.Time > 18.9f;
         }, maxSeconds: 19f);
+        Assert.True(finish.hasTriggered, "the car stopped at " + car.Body!.Position + " after " + string.Join(", ", gates));
 
         Assert.Equal(["Gate1", "FinalGate"], gates);
         SaveStoreAssert(game.Host, levels: 2, checkpoint: 1, coin: 450 + RoutePlan.BonusOf(1));

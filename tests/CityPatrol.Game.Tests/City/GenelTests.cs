@@ -17,7 +17,6 @@ public class GenelTests
             store.Set(SaveKeys.whichCar, whichCar);
             store.Set(SaveKeys.Levels, 3);
             // A returning player: the control scheme was chosen, so the city runs at once.
-            store.Set(SaveKeys.KontrollerFirst, 1);
             more?.Invoke(store);
         });
         game.Step();

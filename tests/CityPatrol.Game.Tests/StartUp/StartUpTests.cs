@@ -20,7 +20,8 @@ public class StartUpTests
     [Fact]
     public void TheIntroPlaysThenTheMenuMovesBetweenGarageAndCityKeepingOneOfEachRunLongObject()
     {
-        using var game = TestGame.Start(SceneNames.Garage);
+        // A first run: the city asks for the control scheme.
+        using var game = TestGame.Start(SceneNames.Garage, prepare: store => store.Delete(SaveKeys.KontrollerFirst));
         var intro = game.Find<GirisIntro>();
         game.RunSeconds(0.25f);
         Assert.True(intro.intro1!.IsPlaying);

@@ -15,9 +15,9 @@ public static class CityGame
         {
             store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
             store.Set(SaveKeys.whichCar, 0);
-            if (controlsChosen)
+            if (!controlsChosen)
             {
-                store.Set(SaveKeys.KontrollerFirst, 1);
+                store.Delete(SaveKeys.KontrollerFirst);
             }
 
             prepare?.Invoke(store);

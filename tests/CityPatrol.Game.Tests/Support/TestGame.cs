@@ -2,6 +2,7 @@ using System.Globalization;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Contract.Sdk;
 
 namespace CityPatrol.Game.Tests.Support;
@@ -16,7 +17,7 @@ public static class TestGame
     /// </summary>
     public static HeadlessHost Start(string scene, int seed = 7, Action<Engine.Save.SaveStore>? prepare = null,
         IAdvertisingSdk? ads = null, bool online = true, Engine.Save.SaveStore? store = null, FixedWallClock? clock = null,
-        CultureInfo? culture = null, Func<GameHost, IConsentSdk>? consent = null)
+        CultureInfo? culture = null, Func<GameHost, IConsentSdk>? consent = null, Action<GameHost>? installed = null)
     {
         var game = new HeadlessHost(new GameHostOptions
         {
@@ -29,7 +30,11 @@ public static class TestGame
             DeviceCulture = culture,
         });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads, Consent = consent?.Invoke(game.Host) });
+        // A returning player by default: the control scheme was chosen, so the city runs instead of waiting
+        // on the first-run chooser. Tests of the chooser delete the key in their preparation.
+        game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);
         prepare?.Invoke(game.Host.Store);
+        installed?.Invoke(game.Host);
         game.LoadScene(scene);
         return game;
     }
