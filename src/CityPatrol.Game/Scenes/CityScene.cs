@@ -8,6 +8,7 @@ using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
+using CityPatrol.Game.Pursuit;
 using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game.Scenes;
@@ -36,5 +37,6 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         ReducedFlashing.AddTo(scene);
+        PursuitEntries.Build(scene, city);
     }
 }
