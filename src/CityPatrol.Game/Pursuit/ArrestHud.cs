@@ -29,7 +29,7 @@ public sealed record ArrestHud(AnimationPlayer Banner, Text RewardText, AudioSou
         Canvas canvas = UiFactory.CreateCanvas(scene, CanvasName, SortOrder);
         GameObject holder = UiFactory.CreateElement(canvas.GameObject, "Tutuklandi").StretchToParent().GameObject;
         Image panel = GameWidgets.Panel(holder, PanelPath, new Color(0.75f, 0.05f, 0.08f, 0.92f), UiAlignment.TopCenter,
-            new Vector2(0f, -230f), new Vector2(760f, 150f), 26f);
+            new Vector2(0f, -310f), new Vector2(760f, 150f), 26f);
         panel.RaycastTarget = false;
         Text title = GameWidgets.Label(panel.GameObject, "Title", PursuitTexts.Arrested(language), 92f,
             UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(740f, 140f), GameStyle.Text, bold: true);
@@ -50,7 +50,7 @@ public sealed record ArrestHud(AnimationPlayer Banner, Text RewardText, AudioSou
             .AnimateActive(PanelPath, (0f, true), (InSeconds, false)));
 
         Text reward = GameWidgets.Label(holder, "KazanilanPara", "0", 72f, UiAlignment.TopCenter,
-            new Vector2(0f, -420f), new Vector2(520f, 90f), new Color(1f, 0.86f, 0.25f), bold: true);
+            new Vector2(0f, -520f), new Vector2(520f, 90f), new Color(1f, 0.86f, 0.25f), bold: true);
         reward.Alignment = UiAlignment.MiddleCenter;
         reward.Effect = TextEffect.Outline;
         reward.EffectColor = new Color(0f, 0f, 0f, 0.85f);

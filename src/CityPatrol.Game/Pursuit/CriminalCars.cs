@@ -122,16 +122,16 @@ public static class CriminalCars
         smoke.Transform.LocalRotation = Angles.Euler(90f, 0f, 0f);
         ParticleEffect effect = smoke.Add<ParticleEffect>();
         effect.PlayOnAwake = false;
-        effect.Emission.RateOverTime = 26f;
-        effect.StartSpeed = 2.2f;
-        effect.StartLifetime = 2.2f;
-        effect.StartSize = 0.7f;
-        effect.EndSize = 3f;
-        effect.StartColor = new Vector4(0.16f, 0.16f, 0.17f, 0.75f);
-        effect.EndColor = new Vector4(0.4f, 0.4f, 0.42f, 0f);
+        effect.Emission.RateOverTime = 70f;
+        effect.StartSpeed = 2.5f;
+        effect.StartLifetime = 1.8f;
+        effect.StartSize = 1.1f;
+        effect.EndSize = 3.8f;
+        effect.StartColor = new Vector4(0.1f, 0.1f, 0.11f, 0.9f);
+        effect.EndColor = new Vector4(0.35f, 0.35f, 0.37f, 0f);
         effect.ConeAngle = 15f;
-        effect.ConeRadius = 0.3f;
-        effect.MaxParticles = 90;
+        effect.ConeRadius = 0.4f;
+        effect.MaxParticles = 160;
         return effect;
     }
 }
