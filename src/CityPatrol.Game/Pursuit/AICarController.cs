@@ -3,6 +3,7 @@ using CityPatrol.Engine.Animation;
 using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Mathematics;
+using CityPatrol.Engine.Navigation;
 using CityPatrol.Engine.Particles;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.UI;
@@ -54,6 +55,9 @@ public sealed partial class AICarController : Behaviour
     public ICallDispatcher? soygunScript;
     public Text? kazanilanParaText;
 
+    /// <summary>The flee brain, when the vehicle has one: its agent plans the way on the carriageways.</summary>
+    public CriminalCarAI? fleeAI;
+
     // Health at or below this share of the full health makes the car smoke.
     private const float SmokeShare = 0.4f;
 
@@ -64,6 +68,9 @@ public sealed partial class AICarController : Behaviour
     private const float BrakeFactor = 0.3f;
 
     private readonly List<RaycastHit> probeHits = new();
+
+    // The waypoint the agent's path was last planned to (−1: none, or the path is a flight).
+    private int plannedWaypoint = -1;
 
     protected override void Start()
     {
@@ -87,6 +94,10 @@ public sealed partial class AICarController : Behaviour
         carObject = carController?.GameObject;
         rbCar = carObject?.GetComponent<Rigidbody>();
         soygunScript ??= Host.FindObjectOfType<ICallDispatcher>();
+        if (fleeAI != null && fleeAI.policeCar == null)
+        {
+            fleeAI.policeCar = playerTransform;
+        }
     }
 
     protected override void FixedUpdate()
@@ -209,7 +220,8 @@ public sealed partial class AICarController : Behaviour
             return;
         }
 
-        Vector3 aim = new(goal.X, position.Y, goal.Z);
+        Vector3 steer = SteerPoint(goal);
+        Vector3 aim = new(steer.X, position.Y, steer.Z);
         Vector3 difference = aim - position;
         if (difference.LengthSquared() > 1e-8f)
         {
@@ -237,6 +249,32 @@ public sealed partial class AICarController : Behaviour
         float sine = MathF.Sqrt(MathF.Max(0f, 1f - (delta.W * delta.W)));
         Vector3 axis = sine > 1e-5f ? new Vector3(delta.X, delta.Y, delta.Z) / sine : Vector3.UnitY;
         rb!.AngularVelocity = axis * (angle / Time.FixedDeltaTime);
+    }
+
+    /// <summary>
+    /// Where to head this step: straight for the waypoint, or with a flee brain, along its agent's path on the
+    /// carriageways — to the waypoint while cruising, away from the police car while fleeing.
+    /// </summary>
+    private Vector3 SteerPoint(Vector3 goal)
+    {
+        NavAgent? agent = fleeAI != null && fleeAI.IsActiveAndEnabled ? fleeAI.agent : null;
+        if (agent == null || !agent.IsActiveAndEnabled)
+        {
+            return goal;
+        }
+
+        fleeAI!.SetRouteTarget(goal);
+        if (fleeAI.IsFleeing)
+        {
+            plannedWaypoint = -1;
+        }
+        else if (plannedWaypoint != currentWaypointIndex || !agent.HasPath)
+        {
+            agent.SetDestination(goal);
+            plannedWaypoint = currentWaypointIndex;
+        }
+
+        return agent.HasPath ? agent.SteeringTarget : goal;
     }
 
     private void AdvanceWaypoint() => currentWaypointIndex = (currentWaypointIndex + 1) % waypoints.Length;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Mathematics;
+using CityPatrol.Engine.Navigation;
 using CityPatrol.Engine.Particles;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Rendering;
@@ -25,11 +26,14 @@ public static class CriminalCars
     /// <summary>Driving speed of the truck (m/s): slower, but big and heavy.</summary>
     public const float TruckSpeed = 15f;
 
-    public static GameObject BuildCarEntry(Transform parent, string name, Transform[] route, ArrestHud hud) =>
-        Build(parent, name, route, hud, CriminalCarModel.Build, CarSpeed, mass: 1600f);
+    /// <summary>A corner of the road path counts as passed this close, so the body can round it at speed.</summary>
+    public const float CornerReach = 5f;
 
-    public static GameObject BuildTruckEntry(Transform parent, string name, Transform[] route, ArrestHud hud) =>
-        Build(parent, name, route, hud, CriminalTruckModel.Build, TruckSpeed, mass: 6000f);
+    public static GameObject BuildCarEntry(Transform parent, string name, Transform[] route, ArrestHud hud, NavGrid? roads) =>
+        Build(parent, name, route, hud, roads, CriminalCarModel.Build, CarSpeed, mass: 1600f);
+
+    public static GameObject BuildTruckEntry(Transform parent, string name, Transform[] route, ArrestHud hud, NavGrid? roads) =>
+        Build(parent, name, route, hud, roads, CriminalTruckModel.Build, TruckSpeed, mass: 6000f);
 
     /// <summary>Clones an entry at its own place and wakes it, as the call dispatcher does when a call is accepted.</summary>
     public static AICarController Spawn(GameObject entry)
@@ -40,7 +44,7 @@ public static class CriminalCars
         return clone.GetComponent<AICarController>()!;
     }
 
-    private static GameObject Build(Transform parent, string name, Transform[] route, ArrestHud hud,
+    private static GameObject Build(Transform parent, string name, Transform[] route, ArrestHud hud, NavGrid? roads,
         Func<GameObject, CriminalModel> model, float speed, float mass)
     {
         ArgumentNullException.ThrowIfNull(parent);
@@ -75,7 +79,29 @@ public static class CriminalCars
         ai.tutuklandi = hud.Banner;
         ai.kazanilanParaText = hud.RewardText;
         ai.tutuklanmaSes = hud.Sound;
+        if (roads != null)
+        {
+            ai.fleeAI = FleeBrain(root, roads, speed);
+        }
+
         return root;
+    }
+
+    /// <summary>The agent plans on the roads only and leaves the moving to the body; the brain picks where to.</summary>
+    private static CriminalCarAI FleeBrain(GameObject root, NavGrid roads, float speed)
+    {
+        NavAgent agent = root.Add<NavAgent>();
+        agent.Grid = roads;
+        agent.UpdatePosition = false;
+        agent.UpdateRotation = false;
+        agent.AutoBraking = false;
+        agent.CornerReach = CornerReach;
+        agent.Acceleration = 1000f;
+        CriminalCarAI brain = root.Add<CriminalCarAI>();
+        brain.agent = agent;
+        brain.escapeSpeed = speed;
+        brain.normalSpeed = speed;
+        return brain;
     }
 
     private static void PlaceAtStart(GameObject root, Transform[] route)

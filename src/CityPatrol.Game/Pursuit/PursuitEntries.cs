@@ -1,4 +1,5 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Navigation;
 using CityPatrol.Game.City;
 
 namespace CityPatrol.Game.Pursuit;
@@ -22,6 +23,9 @@ public sealed class PursuitEntries : Behaviour
 
     public ArrestHud? Hud;
 
+    /// <summary>The carriageway grid the criminal vehicles plan on.</summary>
+    public NavGrid? Roads;
+
     public static PursuitEntries Build(Scene scene, CityBuildResult city)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -31,17 +35,19 @@ public sealed class PursuitEntries : Behaviour
         List<Transform[]> routes = PursuitRoutes.Build(root.CreateChild(RoutesName), city.Layout);
         GameObject holder = root.CreateChild(EntriesName);
         ArrestHud hud = ArrestHud.Build(scene);
+        NavGrid roads = RoadNavigation.Bake(city.Layout);
+        entries.Roads = roads;
         entries.Hud = hud;
         entries.Cars = new GameObject[routes.Count];
         entries.Trucks = new GameObject[routes.Count];
         for (int i = 0; i < routes.Count; i++)
         {
             string number = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            entries.Cars[i] = CriminalCars.BuildCarEntry(holder.Transform, CriminalCars.CarName + number, routes[i], hud);
+            entries.Cars[i] = CriminalCars.BuildCarEntry(holder.Transform, CriminalCars.CarName + number, routes[i], hud, roads);
 
             // The truck starts half a loop on, so that a car and a truck from the same loop never meet head on.
             Transform[] shifted = Rotated(routes[i], routes[i].Length / 2);
-            entries.Trucks[i] = CriminalCars.BuildTruckEntry(holder.Transform, CriminalCars.TruckName + number, shifted, hud);
+            entries.Trucks[i] = CriminalCars.BuildTruckEntry(holder.Transform, CriminalCars.TruckName + number, shifted, hud, roads);
         }
 
         PursuitIndicator.Build(scene);

@@ -45,16 +45,17 @@ public sealed class AICarControllerTests
     }
 
     [Fact]
-    public void Ramming_by_the_player_costs_five_to_twenty_and_other_knocks_cost_nothing()
+    public void A_ram_from_behind_by_the_player_costs_five_to_twenty()
     {
         using PursuitCity city = PursuitCity.Start();
         AICarController car = city.Car;
 
-        // Park the police car on the lane a few metres ahead of the fleeing car.
+        // The police car comes up fast behind the fleeing car on its lane.
         Rigidbody player = city.Player.GetComponent<Rigidbody>()!;
-        player.Position = city.Body.Position + (city.Car.Transform.Forward * 9f) + new Vector3(0f, 0.6f, 0f);
+        Vector3 forward = city.Car.Transform.Forward;
+        player.Position = city.Body.Position - (forward * 8f) + new Vector3(0f, 0.6f, 0f);
         player.Rotation = city.Car.Transform.Rotation;
-        player.Velocity = Vector3.Zero;
+        player.Velocity = forward * (car.maxSpeed + 12f);
         city.Game.RunUntil(() => car.currentHealth < car.maxHealth, 2f);
 
         Assert.InRange(car.currentHealth, 80f, 95f);
