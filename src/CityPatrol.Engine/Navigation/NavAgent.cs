@@ -15,7 +15,7 @@ namespace CityPatrol.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> corners = new(32);
     private Vector3 destination;
     private Vector3 velocity;
     private Vector3 desiredVelocity;

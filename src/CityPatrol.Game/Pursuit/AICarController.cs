@@ -67,7 +67,7 @@ public sealed partial class AICarController : Behaviour
     // Velocity kept in a step with a building straight ahead.
     private const float BrakeFactor = 0.3f;
 
-    private readonly List<RaycastHit> probeHits = new();
+    private readonly List<RaycastHit> probeHits = new(8);
 
     // The waypoint the agent's path was last planned to (−1: none, or the path is a flight).
     private int plannedWaypoint = -1;

@@ -37,7 +37,7 @@ public sealed class CriminalCarAI : Behaviour
     /// <summary>A flight shorter than this (metres of path) has nowhere to go on the roads.</summary>
     public const float ShortestFlight = 4f;
 
-    private readonly List<RaycastHit> hits = new();
+    private readonly List<RaycastHit> hits = new(8);
     private Vector3 routeTarget;
     private bool hasRouteTarget;
 

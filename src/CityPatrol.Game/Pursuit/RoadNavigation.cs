@@ -32,6 +32,20 @@ public static class RoadNavigation
             description.Add(new NavArea(NavAreaKind.Street, new Vector2(area.MinX, area.MinZ), new Vector2(area.MaxX, area.MaxZ), 0f));
         }
 
-        return NavGrid.Bake(description);
+        NavGrid grid = NavGrid.Bake(description);
+        WarmUp(grid);
+        return grid;
+    }
+
+    /// <summary>
+    /// Plans the longest kind of path once (corner to corner of the city), so that the search's buffers are
+    /// grown at load and a chase never allocates them.
+    /// </summary>
+    private static void WarmUp(NavGrid grid)
+    {
+        RectXZ city = CityLayout.CityArea;
+        var corners = new List<Vector3>();
+        grid.FindPath(new Vector3(city.MinX, 0f, city.MinZ), new Vector3(city.MaxX, 0f, city.MaxZ), corners);
+        grid.FindPath(new Vector3(city.MaxX, 0f, city.MinZ), new Vector3(city.MinX, 0f, city.MaxZ), corners);
     }
 }
