@@ -64,6 +64,9 @@ public sealed partial class AICarController : Behaviour
     // The building probe starts this far above the car's origin.
     private const float ProbeHeight = 1f;
 
+    // The least share of its speed a car with a flee brain keeps in a tight turn.
+    private const float MinCorneringShare = 0.2f;
+
     // Velocity kept in a step with a building straight ahead.
     private const float BrakeFactor = 0.3f;
 
@@ -71,6 +74,11 @@ public sealed partial class AICarController : Behaviour
 
     // The waypoint the agent's path was last planned to (−1: none, or the path is a flight).
     private int plannedWaypoint = -1;
+
+    // A flight keeps its path this long after the police car drops out of range, so that a police car
+    // hovering at the edge of the range does not make the vehicle switch paths every frame.
+    private const float FlightHoldSeconds = 1f;
+    private float fleeingUntil;
 
     protected override void Start()
     {
@@ -229,7 +237,7 @@ public sealed partial class AICarController : Behaviour
             float fraction = Math.Clamp(rotationSpeed * Time.FixedDeltaTime, 0f, 1f);
             Quaternion turned = Quaternion.Slerp(rb!.Rotation, wanted, fraction);
             TurnTo(turned);
-            rb!.Velocity = Forward(turned) * maxSpeed;
+            rb!.Velocity = Forward(turned) * (maxSpeed * CorneringShare(Vector3.Normalize(difference)));
             return;
         }
 
@@ -264,17 +272,61 @@ public sealed partial class AICarController : Behaviour
         }
 
         fleeAI!.SetRouteTarget(goal);
-        if (fleeAI.IsFleeing)
+        bool flight = fleeAI.IsFleeing && FleesAhead();
+        if (flight)
         {
+            fleeingUntil = Time.FixedTime + FlightHoldSeconds;
             plannedWaypoint = -1;
         }
-        else if (plannedWaypoint != currentWaypointIndex || !agent.HasPath)
+        else if (Time.FixedTime >= fleeingUntil && (plannedWaypoint != currentWaypointIndex || !agent.HasPath ||
+                                                     FlatDistance(agent.Destination, goal) > 1f))
         {
             agent.SetDestination(goal);
             plannedWaypoint = currentWaypointIndex;
         }
 
-        return agent.HasPath ? agent.SteeringTarget : goal;
+        // At the end of a path there is nothing left to steer by: head for the waypoint itself.
+        Vector3 target = agent.HasPath ? agent.SteeringTarget : goal;
+        Vector3 offset = target - rb!.Position;
+        offset.Y = 0f;
+        return offset.LengthSquared() < CriminalCars.CornerReach * CriminalCars.CornerReach && plannedWaypoint < 0 ? goal : target;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
+
+    /// <summary>
+    /// True when the way away from the police car lies ahead of the vehicle (to either side counts): a body
+    /// cannot turn round in a carriageway at speed, so a police car in front is escaped on the vehicle's own
+    /// road path, which the brain takes again as soon as a side street leads away.
+    /// </summary>
+    private bool FleesAhead()
+    {
+        Transform? police = fleeAI!.policeCar;
+        if (police == null)
+        {
+            return false;
+        }
+
+        Vector3 away = rb!.Position - police.Position;
+        away.Y = 0f;
+        return Vector3.Dot(away, Forward(rb.Rotation)) > 0f;
+    }
+
+    /// <summary>
+    /// The share of the speed kept while turning: all of it on a plain loop; with a flee brain, whose road
+    /// path turns at junctions and may turn the car round, the car slows with the turn still to make (to a
+    /// fifth for a turn about), so that it takes the corner on the carriageway instead of running wide into
+    /// the kerb.
+    /// </summary>
+    private float CorneringShare(Vector3 aimDirection)
+    {
+        if (fleeAI == null || !fleeAI.IsActiveAndEnabled)
+        {
+            return 1f;
+        }
+
+        float alignment = Vector3.Dot(Forward(rb!.Rotation), aimDirection);
+        return Math.Clamp(alignment, MinCorneringShare, 1f);
     }
 
     private void AdvanceWaypoint() => currentWaypointIndex = (currentWaypointIndex + 1) % waypoints.Length;

@@ -14,8 +14,8 @@ public static class RoadNavigation
 {
     public const float CellSize = 1f;
 
-    /// <summary>Half the widest criminal vehicle, with a little room.</summary>
-    public const float CarRadius = 1.4f;
+    /// <summary>Half the widest criminal vehicle, with room for running a little wide in a corner.</summary>
+    public const float CarRadius = 2.2f;
 
     public static NavGrid Bake(CityLayout layout)
     {

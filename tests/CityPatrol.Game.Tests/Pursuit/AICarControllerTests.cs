@@ -85,6 +85,32 @@ public sealed class AICarControllerTests
         Assert.True(laps >= 1, "the car never came round");
     }
 
+    [Theory]
+    [InlineData(false, 0f)]
+    [InlineData(true, 6f)]
+    public void Chased_close_behind_the_vehicle_flees_on_the_carriageway(bool truck, float offsetLeft)
+    {
+        using PursuitCity city = PursuitCity.Start(truck, entry: 2);
+        CityLayout layout = CityLayout.Standard;
+        Rigidbody police = city.Player.GetComponent<Rigidbody>()!;
+        int fleeing = 0;
+        for (int frame = 0; frame < 60 * 30; frame++)
+        {
+            // The police car hangs 20 m behind, off the vehicle's left rear when asked.
+            Transform car = city.Car.Transform;
+            police.Position = car.Position - (car.Forward * 20f) - (car.Right * offsetLeft) + new Vector3(0f, 0.6f, 0f);
+            police.Rotation = car.Rotation;
+            police.Velocity = Vector3.Zero;
+            city.Game.Step();
+            fleeing += city.Car.fleeAI!.IsFleeing ? 1 : 0;
+            Vector3 p = car.Position;
+            Assert.True(layout.IsOnStreet(p.X, p.Z), "off the carriageway at " + p);
+            Assert.InRange(p.Y, -0.3f, 0.05f);
+        }
+
+        Assert.True(fleeing > 60 * 25, "the vehicle hardly fled");
+    }
+
     [Fact]
     public void Reaching_the_last_waypoint_sends_the_car_back_to_the_first()
     {
