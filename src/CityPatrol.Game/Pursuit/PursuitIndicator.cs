@@ -14,14 +14,21 @@ public sealed class PursuitIndicator : Behaviour
 {
     public const string CanvasName = "PursuitIndicatorCanvas";
 
+    /// <summary>Above the dashboard, so an arrow at the screen's edge shows over the driving buttons.</summary>
+    public const int SortOrder = 20;
+
     public TargetIndicator? indicator;
 
     public static PursuitIndicator Build(Scene scene)
     {
-        Canvas canvas = UiFactory.CreateCanvas(scene, CanvasName, sortOrder: 5);
+        Canvas canvas = UiFactory.CreateCanvas(scene, CanvasName, SortOrder);
+
+        // The arrows only show the way: presses go through them to the buttons underneath.
+        canvas.GameObject.Add<CanvasGroup>().BlocksRaycasts = false;
         RectTransform area = UiFactory.CreateElement(canvas.GameObject, "Arrows").StretchToParent();
         TargetIndicator arrows = area.GameObject.Add<TargetIndicator>();
         arrows.ArrowColor = new Color(1f, 0.18f, 0.12f);
+        arrows.ArrowSize = 96f;
         PursuitIndicator follow = canvas.GameObject.Add<PursuitIndicator>();
         follow.indicator = arrows;
         return follow;
