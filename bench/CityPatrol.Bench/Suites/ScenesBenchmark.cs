@@ -1,9 +1,12 @@
 using System.Diagnostics;
+using System.Numerics;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
+using CityPatrol.Game.Pursuit;
 using CityPatrol.Game;
 using CityPatrol.Game.Traffic;
 
@@ -72,6 +75,56 @@ internal static class ScenesBenchmark
         (double checkpointMs, double checkpointBytes) = SteadyFrame(PlayMode.Checkpoint, density: 1, output: null);
         Measure.Print(output, "checkpoint_frame_ms", checkpointMs, "ms");
         Measure.Print(output, "checkpoint_alloc_bytes_per_frame", checkpointBytes, "bytes");
+        MeasurePursuit(output);
+    }
+
+    /// <summary>
+    /// Free drive with a pursuit under way: one criminal car fleeing from the police car, which keeps 20 m
+    /// behind it (moved between frames, outside the measurement), so the car re-plans its flight every frame.
+    /// </summary>
+    private static void MeasurePursuit(TextWriter output)
+    {
+        using HeadlessHost game = StartCity(PlayMode.FreeDrive, density: 1);
+        game.Step(WarmupFrames);
+        var entries = game.Find<PursuitEntries>();
+        AICarController car = CriminalCars.Spawn(entries.Cars[0]);
+        Rigidbody police = game.Host.FindWithTag(CitySceneContract.Tags.Player)!.GetComponent<Rigidbody>()!;
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            KeepBehind(police, car);
+            game.Step();
+        }
+
+        var frames = new List<double>(MeasuredFrames);
+        long allocated = 0;
+        int fleeing = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            KeepBehind(police, car);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            frames.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            fleeing += car.fleeAI!.IsFleeing ? 1 : 0;
+        }
+
+        Measure.Print(output, "pursuit_frame_ms", Measure.Median(frames), "ms");
+        Measure.Print(output, "alloc_bytes_per_frame_pursuit", (double)allocated / MeasuredFrames, "bytes");
+        Measure.Print(output, "pursuit_fleeing_frames", fleeing, "frames");
+
+        long bake = Stopwatch.GetTimestamp();
+        RoadNavigation.Bake(Game.City.CityLayout.Standard);
+        Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
+    }
+
+    private static void KeepBehind(Rigidbody police, AICarController car)
+    {
+        Vector3 forward = car.Transform.Forward;
+        police.Position = car.Transform.Position - (forward * 20f) + new Vector3(0f, 0.6f, 0f);
+        police.Rotation = car.Transform.Rotation;
+        police.Velocity = Vector3.Zero;
+        police.AngularVelocity = Vector3.Zero;
     }
 
     private static (double Ms, double Bytes) SteadyFrame(int mode, int density, TextWriter? output)

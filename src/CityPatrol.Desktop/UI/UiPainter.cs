@@ -8,10 +8,9 @@ using Image = CityPatrol.Engine.UI.Image;
 namespace CityPatrol.Desktop.UI;
 
 /// <summary>
-/// Draws the engine's screen-space canvases over the scene, in the draw order of the UI model: images,
-/// text (with its shadow or outline), the caret of the input field being edited, turned elements, and the
-/// clipping of masks.
-/// World-space canvases are left to the scene renderer.
+/// Draws the engine's canvases: first the world-space ones into the scene (see <see cref="WorldSpacePainter"/>),
+/// then the screen-space ones over it, in the draw order of the UI model: images, text (with its shadow or
+/// outline), the caret of the input field being edited, turned elements, and the clipping of masks.
 /// </summary>
 internal sealed class UiPainter : IDisposable
 {
@@ -23,6 +22,7 @@ internal sealed class UiPainter : IDisposable
     private readonly UiTextures textures;
     private readonly TextPainter text = new();
     private readonly ImagePainter images;
+    private readonly WorldSpacePainter world = new();
     private UiRect scissor;
     private bool scissorOn;
 
@@ -40,7 +40,8 @@ internal sealed class UiPainter : IDisposable
             return;
         }
 
-        drawList.Build(host, host.Input.ScreenSize);
+        drawList.Build(host, host.Input.ScreenSize, includeWorldSpace: true);
+        DrawWorldSpace(host);
         InputField? editing = FocusedField(host);
         bool caretShown = editing != null && host.Time.UnscaledTime % (2f * CaretBlinkSeconds) < CaretBlinkSeconds;
         for (int i = 0; i < drawList.Count; i++)
@@ -62,21 +63,7 @@ internal sealed class UiPainter : IDisposable
                 Rlgl.Translatef(-item.PivotPosition.X, -item.PivotPosition.Y, 0f);
             }
 
-            switch (item.Graphic)
-            {
-                case Image image:
-                    images.Draw(image, item);
-                    break;
-                case Text label:
-                    DrawText(label, item);
-                    if (caretShown && editing!.TextComponent == label)
-                    {
-                        DrawCaret(editing, label, item);
-                    }
-
-                    break;
-            }
-
+            DrawGraphic(item, editing, caretShown);
             if (turned)
             {
                 Rlgl.PopMatrix();
@@ -87,6 +74,73 @@ internal sealed class UiPainter : IDisposable
     }
 
     public void Dispose() => textures.Dispose();
+
+    private void DrawWorldSpace(GameHost host)
+    {
+        bool begun = false;
+        for (int i = 0; i < drawList.Count; i++)
+        {
+            ref readonly UiDrawItem item = ref drawList[i];
+            if (!item.IsWorldSpace || !item.IsVisible)
+            {
+                continue;
+            }
+
+            if (!begun)
+            {
+                if (!world.Begin(host))
+                {
+                    return;
+                }
+
+                begun = true;
+            }
+
+            world.PushItem(item);
+            DrawGraphic(item, editing: null, caretShown: false);
+            WorldSpacePainter.PopItem();
+        }
+
+        if (begun)
+        {
+            world.End();
+        }
+    }
+
+    private void DrawGraphic(in UiDrawItem item, InputField? editing, bool caretShown)
+    {
+        // A world-space item is drawn mirrored about its rect's middle line (see WorldSpacePainter), so its
+        // pivot is mirrored too; the mirror also turns the sense of rotation round.
+        bool turned = item.IsWorldSpace && item.Rotation != 0f;
+        if (turned)
+        {
+            float pivotY = (2f * item.ScreenRect.Y) + item.ScreenRect.Height - item.PivotPosition.Y;
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(item.PivotPosition.X, pivotY, 0f);
+            Rlgl.Rotatef(-item.Rotation, 0f, 0f, 1f);
+            Rlgl.Translatef(-item.PivotPosition.X, -pivotY, 0f);
+        }
+
+        switch (item.Graphic)
+        {
+            case Image image:
+                images.Draw(image, item);
+                break;
+            case Text label:
+                DrawText(label, item);
+                if (caretShown && editing!.TextComponent == label)
+                {
+                    DrawCaret(editing, label, item);
+                }
+
+                break;
+        }
+
+        if (turned)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
 
     private static InputField? FocusedField(GameHost host)
     {

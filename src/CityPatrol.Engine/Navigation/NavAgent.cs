@@ -15,7 +15,7 @@ namespace CityPatrol.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Behaviour
 {
-    private readonly List<Vector3> corners = new();
+    private readonly List<Vector3> corners = new(32);
     private Vector3 destination;
     private Vector3 velocity;
     private Vector3 desiredVelocity;
@@ -24,6 +24,7 @@ public sealed class NavAgent : Behaviour
     private bool pending;
     private int gridVersion;
     private bool warnedNoGrid;
+    private NavGrid? ownGrid;
 
     /// <summary>Top speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -45,6 +46,38 @@ public sealed class NavAgent : Behaviour
 
     /// <summary>Height of the object's pivot above the walking surface.</summary>
     public float BaseOffset { get; set; }
+
+    /// <summary>
+    /// Whether the agent moves its object. With false it still plans, follows its path from wherever the
+    /// object is and reports <see cref="DesiredVelocity"/>, and something else (a physics body) does the moving.
+    /// </summary>
+    public bool UpdatePosition { get; set; } = true;
+
+    /// <summary>
+    /// A grid of the agent's own, for agents that may not go everywhere walkers go (cars on the carriageways);
+    /// null plans on the scene's grid.
+    /// </summary>
+    public NavGrid? Grid
+    {
+        get => ownGrid;
+        set
+        {
+            ownGrid = value;
+            if (hasDestination)
+            {
+                Plan();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Extra distance at which a corner counts as passed (metres); a body that follows the path with a turning
+    /// circle of its own needs some, or it would circle a corner it cannot hit exactly.
+    /// </summary>
+    public float CornerReach { get; set; }
+
+    /// <summary>The corner the agent is heading for (its own position without a path).</summary>
+    public Vector3 SteeringTarget => corners.Count > 0 ? corners[Math.Min(corner, corners.Count - 1)] : Transform.Position;
 
     /// <summary>A stopped agent keeps its path but brakes to a halt and moves no further.</summary>
     public bool IsStopped { get; set; }
@@ -142,8 +175,9 @@ public sealed class NavAgent : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        NavGrid? grid = Scene.GetSystem<NavigationSystem>()?.Grid;
-        if (hasDestination && (pending || (grid != null && Scene.GetSystem<NavigationSystem>()!.Version != gridVersion)))
+        NavigationSystem? system = Scene.GetSystem<NavigationSystem>();
+        NavGrid? grid = ownGrid ?? system?.Grid;
+        if (hasDestination && (pending || (ownGrid == null && grid != null && system!.Version != gridVersion)))
         {
             Plan();
         }
@@ -161,6 +195,11 @@ public sealed class NavAgent : Behaviour
         if (velocity.LengthSquared() < 1e-10f)
         {
             velocity = Vector3.Zero;
+            return;
+        }
+
+        if (!UpdatePosition)
+        {
             return;
         }
 
@@ -200,7 +239,8 @@ public sealed class NavAgent : Behaviour
     private bool Plan()
     {
         NavigationSystem? system = Scene.GetSystem<NavigationSystem>();
-        if (system?.Grid == null)
+        NavGrid? grid = ownGrid ?? system?.Grid;
+        if (grid == null)
         {
             pending = true;
             if (!warnedNoGrid)
@@ -213,8 +253,8 @@ public sealed class NavAgent : Behaviour
         }
 
         pending = false;
-        gridVersion = system.Version;
-        NavPathStatus status = system.Grid.FindPath(Transform.Position, destination, corners);
+        gridVersion = system?.Version ?? 0;
+        NavPathStatus status = grid.FindPath(Transform.Position, destination, corners);
         corner = 1;
         IsPathPartial = status == NavPathStatus.Partial;
         if (status == NavPathStatus.Invalid)
@@ -239,7 +279,7 @@ public sealed class NavAgent : Behaviour
             return Vector3.Zero;
         }
 
-        while (corner < corners.Count - 1 && Flat(corners[corner] - position).Length() < MathF.Max(0.05f, Speed * 0.02f))
+        while (corner < corners.Count - 1 && Flat(corners[corner] - position).Length() < MathF.Max(MathF.Max(0.05f, Speed * 0.02f), CornerReach))
         {
             corner++;
         }

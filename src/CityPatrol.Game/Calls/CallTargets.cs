@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using CityPatrol.Engine.Core;
-using CityPatrol.Engine.Mathematics;
-using CityPatrol.Engine.Rendering;
 using CityPatrol.Game.City;
 using CityPatrol.Game.Contract;
 
@@ -24,10 +22,8 @@ internal static class CallTargets
     public static void Build(Scene scene, CityLayout layout, Soygun soygun, SuspectEntry.Shared shared)
     {
         GameObject root = scene.Create(CitySceneContract.Names.CallTargets);
-        GameObject trucks = root.CreateChild(CitySceneContract.Names.CallTrucks);
         GameObject men = root.CreateChild(CitySceneContract.Names.CallMaleSuspects);
         GameObject women = root.CreateChild(CitySceneContract.Names.CallFemaleSuspects);
-        GameObject cars = root.CreateChild(CitySceneContract.Names.CallCars);
         GameObject routes = root.CreateChild(CitySceneContract.Names.CallRoutes);
 
         List<CityBlock> blocks = NearestBlocks(layout, SuspectsPerKind * 2);
@@ -44,8 +40,6 @@ internal static class CallTargets
 
         soygun.rastgeleErkekYayalar = [.. male];
         soygun.rastgeleKadinYayalar = [.. female];
-        soygun.rastgeleKamyonlar = [.. Vehicles(trucks, layout, truck: true)];
-        soygun.rastgeleArabalar = [.. Vehicles(cars, layout, truck: false)];
     }
 
     /// <summary>The blocks with buildings, parks or a plaza nearest the player's start, nearest first.</summary>
@@ -82,26 +76,6 @@ internal static class CallTargets
         }
 
         return route;
-    }
-
-    /// <summary>Truck or car entries on the kerbside lane of streets near the start.</summary>
-    private static List<GameObject> Vehicles(GameObject parent, CityLayout layout, bool truck)
-    {
-        Color[] paints = truck
-            ? [new Color(0.85f, 0.45f, 0.1f), new Color(0.2f, 0.3f, 0.6f)]
-            : [new Color(0.1f, 0.1f, 0.12f), new Color(0.75f, 0.1f, 0.12f)];
-        List<CityBlock> blocks = NearestBlocks(layout, 4);
-        var entries = new List<GameObject>();
-        for (int i = 0; i < paints.Length && i < blocks.Count; i++)
-        {
-            CityBlock block = blocks[truck ? i : blocks.Count - 1 - i];
-            float x = block.Pavement.MaxX + (Street.LaneWidth * 0.5f) + 0.3f;
-            float z = block.Pavement.Centre.Y;
-            string name = (truck ? "Kamyon" : "Araba") + Number(i + 1);
-            entries.Add(FleeingVehiclePlaceholder.Create(parent, name, truck, paints[i], new Vector3(x, 0f, z), Angles.Yaw(truck ? 0f : 180f)));
-        }
-
-        return entries;
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -15,7 +15,7 @@ namespace CityPatrol.Game.Calls;
 /// freezes the player's car for a 12-second report cut-scene and brings a random target into the city,
 /// rejecting re-arms the cycle with a long delay. A target's arrest re-arms it with a short delay.
 /// </summary>
-public sealed class Soygun : Behaviour
+public sealed class Soygun : Behaviour, ICallDispatcher
 {
     /// <summary>Delay windows before the popup, in seconds.</summary>
     public const float FirstCallMin = 5f, FirstCallMax = 15f;

@@ -56,10 +56,11 @@ public static class CitySceneContract
         public const string PoliceStation = "City/Buildings/PoliceStation";
 
         /// <summary>Entries of the emergency-call targets, each an inactive object where its target enters (<c>Soygun</c>).</summary>
-        public const string CallTrucks = "CallTargets/Trucks";
         public const string CallMaleSuspects = "CallTargets/Men";
         public const string CallFemaleSuspects = "CallTargets/Women";
-        public const string CallCars = "CallTargets/Cars";
+
+        /// <summary>The criminal car and truck entries ("CriminalCar1" …, "CriminalTruck1" …) of the call's vehicle targets.</summary>
+        public const string CallVehicles = "Pursuit/Entries";
 
         /// <summary>Parents of the suspects' pavement routes (<c>KarakterHareket.waypointsContainer</c>).</summary>
         public const string CallRoutes = "CallTargets/Routes";
@@ -132,12 +133,11 @@ public static class CitySceneContract
         /// <summary>Under a car's root: the seven wheel sets "Set0" … "Set6", 0 the standard set (<c>Wheels</c>).</summary>
         public const string WheelSets = "WheelSets";
         public const string WheelSetPrefix = "Set";
+
         /// <summary>The emergency-call targets' root and its groups (paths above).</summary>
         public const string CallTargets = "CallTargets";
-        public const string CallTrucks = "Trucks";
         public const string CallMaleSuspects = "Men";
         public const string CallFemaleSuspects = "Women";
-        public const string CallCars = "Cars";
         public const string CallRoutes = "Routes";
         /// <summary>Root of the checkpoint mode's objects, shown by <c>Genel</c> in play mode 2 only.</summary>
         public const string CheckpointMode = "CheckpointMode";

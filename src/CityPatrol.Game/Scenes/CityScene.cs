@@ -11,6 +11,7 @@ using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.Props;
+using CityPatrol.Game.Pursuit;
 using CityPatrol.Game.StartUp;
 using CityPatrol.Game.Weather;
 using CityPatrol.Game.Traffic;
@@ -50,5 +51,8 @@ public static class CityScene
         genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
+        PursuitEntries pursuit = PursuitEntries.Build(scene, city);
+        genel.soygunScript.rastgeleKamyonlar = pursuit.Trucks;
+        genel.soygunScript.rastgeleArabalar = pursuit.Cars;
     }
 }

@@ -9,7 +9,7 @@ namespace CityPatrol.Game.Tests.Support;
 /// <summary>The city scene in free drive with car 1, the controls already chosen unless a test says otherwise.</summary>
 public static class CityGame
 {
-    public static HeadlessHost Start(Action<SaveStore>? prepare = null, bool controlsChosen = true, int seed = 7)
+    public static HeadlessHost Start(Action<SaveStore>? prepare = null, bool controlsChosen = true, int seed = 7, int traffic = 1)
     {
         HeadlessHost game = TestGame.Start(SceneNames.Oyun, seed, store =>
         {
@@ -21,7 +21,7 @@ public static class CityGame
             }
 
             prepare?.Invoke(store);
-        });
+        }, installed: host => Game.Traffic.TrafficOptions.Set(host, traffic));
         game.Step();
         return game;
     }
