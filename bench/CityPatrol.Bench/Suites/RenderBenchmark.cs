@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CityPatrol.Desktop.Hosting;
 using CityPatrol.Desktop.Rendering;
+using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using Raylib_cs;
@@ -31,8 +32,10 @@ public static class RenderBenchmark
             output.WriteLine("  --project bench/CityPatrol.Bench -- render");
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
-            output.WriteLine("  (the game's city scene from the chase camera) and details.");
-            output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, PREFIX-bare.png and PREFIX-street.png.");
+            output.WriteLine("  (the game's city scene with its HUD from the chase camera), render_frame_ms_fill_once (clear, one");
+            output.WriteLine("  window-filling quad lit by the sun, every lamp the shader takes and fog, present), render_fill_ratio");
+            output.WriteLine("  (the city scene's frame over that floor) and details.");
+            output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, -bare, -street, -oyun and -fill.png.");
             return 0;
         }
 
@@ -95,11 +98,23 @@ public static class RenderBenchmark
         }
 
         var oyun = new List<double>();
-        using (var game = OpenOyun(renderer, log))
+        var fill = new List<double>();
+        using (var fonts = UiFonts.Load(log))
+        using (var game = OpenOyun(renderer, fonts, log))
+        using (LitFillFrame? floor = LitFillFrame.Load(log, Width, Height))
         {
             RunOurs(game, frames / 2, null);
-            RunOurs(game, frames * rounds / 2, oyun);
+            RunFill(floor, frames / 4, null);
+            for (int round = 0; round < rounds; round++)
+            {
+                RunOurs(game, frames / 2, oyun);
+                RunFill(floor, frames / 2, fill);
+            }
+
+            RunOurs(game, 1, null);
             Screenshot(shots, "oyun");
+            RunFill(floor, 1, null);
+            Screenshot(shots, "fill");
         }
 
         double ourMs = Suites.Measure.Median(ours);
@@ -108,7 +123,12 @@ public static class RenderBenchmark
         output.WriteLine(FormattableString.Invariant($"render_fps_city: {1000d / ourMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_city_street: {1000d / streetMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_overhead_ratio: {ourMs / bareMs:0.00}"));
-        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / Suites.Measure.Median(oyun):0} fps"));
+        double oyunMs = Suites.Measure.Median(oyun);
+        double fillMs = Suites.Measure.Median(fill);
+        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / oyunMs:0} fps"));
+        Suites.Measure.Print(output, "render_frame_ms_oyun", oyunMs, "ms");
+        Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
+        output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
@@ -126,15 +146,20 @@ public static class RenderBenchmark
         return new HeadlessCity(host);
     }
 
-    /// <summary>The game's own city scene in free drive, seen from the chase camera behind the car at the spawn.</summary>
-    private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log)
+    /// <summary>
+    /// The game's own city scene in free drive, seen from the chase camera behind the car at the spawn, with
+    /// its HUD: the frame the desktop game draws.
+    /// </summary>
+    private static HeadlessCity OpenOyun(SceneRenderer renderer, UiFonts fonts, Log log)
     {
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrol.Game.CityPatrolGame.Install(host, new CityPatrol.Game.GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
+        host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         host.Scenes.LoadScene(CityPatrol.Game.Flow.SceneNames.Oyun);
-        host.Renderer = new WindowFrame(renderer);
-        return new HeadlessCity(host);
+        var ui = new UiPainter(fonts, new UiTextures(log));
+        host.Renderer = new DesktopFrameRenderer(renderer, ui, new Screenshots(Path.GetTempPath(), log), log);
+        return new HeadlessCity(host, ui);
     }
 
     private static void RunOurs(HeadlessCity city, int frames, List<double>? samples)
@@ -143,6 +168,16 @@ public static class RenderBenchmark
         {
             long start = Stopwatch.GetTimestamp();
             city.Host.RunFrame(FrameTime);
+            samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private static void RunFill(LitFillFrame? floor, int frames, List<double>? samples)
+    {
+        for (int i = 0; floor != null && i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            floor.DrawFrame();
             samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     }
@@ -186,7 +221,7 @@ public static class RenderBenchmark
         }
     }
 
-    private sealed class HeadlessCity(GameHost host) : IDisposable
+    private sealed class HeadlessCity(GameHost host, IDisposable? ui = null) : IDisposable
     {
         public GameHost Host { get; } = host;
 
@@ -194,6 +229,7 @@ public static class RenderBenchmark
         {
             Host.Renderer = null;
             Host.Dispose();
+            ui?.Dispose();
         }
     }
 }
