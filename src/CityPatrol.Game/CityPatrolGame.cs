@@ -1,7 +1,8 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.UI;
-using CityPatrol.Game.Flow;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Scenes;
+using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game;
 
@@ -23,7 +24,7 @@ public static class CityPatrolGame
         PointerSystem.Install(host);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
-        host.Scenes.Register(Scenes.Cars.CarShowroomScene.Name, Scenes.Cars.CarShowroomScene.Build);
+        host.Scenes.Register(CarShowroomScene.Name, CarShowroomScene.Build);
         if (options.Coins is int coins)
         {
             DebugCoins.Apply(host, coins);

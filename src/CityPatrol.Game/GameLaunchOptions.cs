@@ -1,5 +1,5 @@
-using CityPatrol.Game.Ads.Sdk;
-using CityPatrol.Game.Settings;
+using CityPatrol.Game.Contract.Sdk;
+using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using CityPatrol.Desktop.Rendering;
 using CityPatrol.Engine.Rendering;
-using Raylib_cs;
 using EngineColor = CityPatrol.Engine.Rendering.Color;
 using Material = Raylib_cs.Material;
 using RayColor = Raylib_cs.Color;
+using Raylib_cs;
 
 namespace CityPatrol.Bench.Suites;
 

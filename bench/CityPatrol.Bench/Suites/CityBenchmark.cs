@@ -2,7 +2,7 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.Testing;
-using CityPatrol.Game.Scenes.City;
+using CityPatrol.Game.City;
 
 namespace CityPatrol.Bench.Suites;
 

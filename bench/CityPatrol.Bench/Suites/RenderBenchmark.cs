@@ -4,6 +4,7 @@ using CityPatrol.Desktop.Rendering;
 using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Game;
 using Raylib_cs;
 
 namespace CityPatrol.Bench.Suites;
@@ -153,10 +154,10 @@ public static class RenderBenchmark
     private static HeadlessCity OpenOyun(SceneRenderer renderer, UiFonts fonts, Log log)
     {
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
-        CityPatrol.Game.CityPatrolGame.Install(host, new CityPatrol.Game.GameLaunchOptions());
+        CityPatrolGame.Install(host, new GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
         host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
-        host.Scenes.LoadScene(CityPatrol.Game.Flow.SceneNames.Oyun);
+        host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
         var ui = new UiPainter(fonts, new UiTextures(log));
         host.Renderer = new DesktopFrameRenderer(renderer, ui, new Screenshots(Path.GetTempPath(), log), log);
         return new HeadlessCity(host, ui);

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Contract;
+using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game;
-using CityPatrol.Game.Flow;
 
 namespace CityPatrol.Bench.Suites;
 

@@ -1,15 +1,15 @@
-using System;
 using System.Diagnostics;
 using System.IO;
 using System.Reflection;
+using System;
 using CityPatrol.Desktop.CommandLine;
 using CityPatrol.Desktop.Settings;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Save;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game;
-using CityPatrol.Game.Settings;
 using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;

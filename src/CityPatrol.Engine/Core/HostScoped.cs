@@ -1,8 +1,8 @@
 namespace CityPatrol.Engine.Core;
 
 /// <summary>
-/// A class-wide field scoped to the running host: <c>static readonly HostScoped&lt;Reklam&gt; slot</c>
-/// behind a design name such as <c>Reklam.instance</c>. Each host has its own value, so hosts running
+/// A class-wide field scoped to the running host: a <c>static readonly HostScoped&lt;T&gt;</c> slot behind
+/// a static property such as a singleton's <c>instance</c>. Each host has its own value, so hosts running
 /// side by side (parallel tests) never see each other's.
 /// </summary>
 public sealed class HostScoped<T> where T : class

@@ -45,7 +45,7 @@ public sealed class DesktopUrlLauncher : IUrlLauncher
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Warning("Adres açılamadı (could not open address) " + absoluteUrl + ": " + e.Message);
+            log.Warning("Could not open address " + absoluteUrl + ": " + e.Message);
             return false;
         }
     }

@@ -57,7 +57,7 @@ public sealed class OsNetworkProbe : INetworkProbe
             if (!failureLogged)
             {
                 failureLogged = true;
-                log.Warning("Ağ durumu okunamadı (network state unreadable), treating as offline: " + e.Message);
+                log.Warning("Network state unreadable, treating as offline: " + e.Message);
             }
 
             return NetworkReachability.NotReachable;

@@ -41,7 +41,7 @@ public sealed class UrlOpener
     {
         if (!IsAllowed(url, out Uri? uri))
         {
-            log.Warning("Adres reddedildi (only http and https addresses open): \"" + url + "\"");
+            log.Warning("URL refused, only http and https addresses open: \"" + url + "\"");
             return false;
         }
 

@@ -35,6 +35,9 @@ public sealed class SceneManager
     /// <summary>The load being carried out now (the oldest pending one), or null (loading panels show its progress).</summary>
     public SceneLoadOperation? CurrentLoad => pending.Count > 0 ? pending[0] : null;
 
+    /// <summary>How many scenes have become active in this run (0 while the first one is being built).</summary>
+    public int ActivatedCount { get; private set; }
+
     /// <summary>Raised after a new scene has become active and its objects are awake.</summary>
     public event Action<Scene>? SceneActivated;
 
@@ -113,7 +116,7 @@ public sealed class SceneManager
         var op = new SceneLoadOperation(name, allowActivation);
         if (!builders.ContainsKey(name))
         {
-            host.Log.Error("Sahne bulunamadı (scene not registered): \"" + name + "\"");
+            host.Log.Error("Scene not registered: \"" + name + "\"");
             op.Failed = true;
             return op;
         }
@@ -151,6 +154,7 @@ public sealed class SceneManager
         host.Lifecycle.WakeScene(next);
         op.Progress = 1f;
         op.IsDone = true;
+        ActivatedCount++;
         host.Log.Info("Scene \"" + next.Name + "\" active.");
         SceneActivated?.Invoke(next);
     }

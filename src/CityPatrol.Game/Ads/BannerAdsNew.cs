@@ -1,5 +1,6 @@
 using CityPatrol.Engine.Core;
-using CityPatrol.Game.Ads.Sdk;
+using CityPatrol.Game.Contract.Sdk;
+using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.Ads;
 

@@ -1,9 +1,12 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
-using CityPatrol.Game.Flow;
-using CityPatrol.Game.Scenes.City;
-using CityPatrol.Game.Scenes.Hud;
-using CityPatrol.Game.Scenes.Missions;
+using CityPatrol.Game.Cameras;
+using CityPatrol.Game.City;
+using CityPatrol.Game.Fire;
+using CityPatrol.Game.Fleet;
+using CityPatrol.Game.Hud;
+using CityPatrol.Game.Parking;
+using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game.Scenes;
 

@@ -1,5 +1,6 @@
 using CityPatrol.Engine.Core;
-using CityPatrol.Game.Scenes.Garage;
+using CityPatrol.Game.GarageMenu;
+using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -17,11 +18,15 @@ public static class GarageScene
         RunLongObjects.Add(scene);
         Transform stand = GarageShowroom.Build(scene);
         GameObject manager = scene.Create("Garage");
-        var garage = manager.Add<Flow.Garage>();
+        var garage = manager.Add<Garage>();
         garage.selectCar = StartingCar;
         garage.SetCars(GarageCars.Create(stand));
         GarageScreen.Build(scene, garage);
         garage.loading = LoadingPanel.Create(scene);
-        IntroOverlay.Create(scene);
+        // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
+        if (scene.Host.Scenes.ActivatedCount == 0)
+        {
+            IntroOverlay.Create(scene);
+        }
     }
 }

@@ -193,6 +193,7 @@ public sealed partial class VehicleController
         }
 
         ApplyBodyForces(rb, velocity, forward, dt);
+        PivotWhenBlocked(rb, up, forward, dt);
     }
 
     private bool ProbeGround(PhysicsWorld world, VehicleWheel wheel, Vector3 position, Quaternion rotation, Vector3 up,
@@ -448,6 +449,7 @@ public sealed partial class VehicleController
         reverseRequested = false;
         engineRpm = idleRpm;
         SteerAngle = 0f;
+        blockedTime = 0f;
         if (gear < 0)
         {
             SetGear(1, manual: false);

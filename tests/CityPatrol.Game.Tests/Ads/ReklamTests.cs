@@ -1,8 +1,8 @@
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Ads;
-using CityPatrol.Game.Ads.Sdk;
-using CityPatrol.Game.Flow;
+using CityPatrol.Game.Contract.Sdk;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Tests.Support;
 
 namespace CityPatrol.Game.Tests.Ads;

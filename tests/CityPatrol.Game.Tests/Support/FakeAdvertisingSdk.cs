@@ -1,4 +1,4 @@
-using CityPatrol.Game.Ads.Sdk;
+using CityPatrol.Game.Contract.Sdk;
 
 namespace CityPatrol.Game.Tests.Support;
 

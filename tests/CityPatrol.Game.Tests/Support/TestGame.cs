@@ -1,6 +1,6 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Testing;
-using CityPatrol.Game.Ads.Sdk;
+using CityPatrol.Game.Contract.Sdk;
 
 namespace CityPatrol.Game.Tests.Support;
 

@@ -10,7 +10,7 @@ namespace CityPatrol.Vehicle.Tests.Cameras;
 public class VehicleCameraTests
 {
     [Fact]
-    public void TestStandsBehindAndAboveLookingAtTheCar()
+    public void StandsBehindAndAboveLookingAtTheCar()
     {
         using var ground = new ProvingGround();
         VehicleCamera rig = AddRig(ground);
@@ -27,7 +27,7 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void TestTakesTheDistanceAndHeightTheGameSets()
+    public void TakesTheDistanceAndHeightTheGameSets()
     {
         using var ground = new ProvingGround();
         VehicleCamera rig = AddRig(ground);
@@ -43,7 +43,7 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void TestSwingsRoundTheSameAtAnyFrameRate()
+    public void SwingsRoundTheSameAtAnyFrameRate()
     {
         float HeadingAfterTurn(float frameTime)
         {
@@ -64,7 +64,7 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void TestSwitchedOffRigStaysAndComesBackBehindTheCar()
+    public void SwitchedOffRigStaysAndComesBackBehindTheCar()
     {
         using var ground = new ProvingGround();
         VehicleCamera rig = AddRig(ground);
@@ -84,7 +84,7 @@ public class VehicleCameraTests
     }
 
     [Fact]
-    public void TestWallBetweenPullsTheCameraIn()
+    public void WallBetweenPullsTheCameraIn()
     {
         using var ground = new ProvingGround();
         GameObject wall = ground.Game.Scene.Create("Wall");

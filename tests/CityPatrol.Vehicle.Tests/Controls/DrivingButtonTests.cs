@@ -5,7 +5,7 @@ namespace CityPatrol.Vehicle.Tests.Controls;
 public class DrivingButtonTests
 {
     [Fact]
-    public void TestHeldPedalRisesToFullAndDropsOnRelease()
+    public void HeldPedalRisesToFullAndDropsOnRelease()
     {
         using var fixture = new ControlsFixture();
         DrivingButton gas = fixture.Controls.Gas;
@@ -34,7 +34,7 @@ public class DrivingButtonTests
     [InlineData(DrivingButtonRole.Left, 0f, 0f, -1f, 0f)]
     [InlineData(DrivingButtonRole.Right, 0f, 0f, 1f, 0f)]
     [InlineData(DrivingButtonRole.Handbrake, 0f, 0f, 0f, 1f)]
-    public void TestEachButtonFeedsItsInput(DrivingButtonRole role, float throttle, float brake, float steer, float handbrake)
+    public void EachButtonFeedsItsInput(DrivingButtonRole role, float throttle, float brake, float steer, float handbrake)
     {
         using var fixture = new ControlsFixture();
         DrivingButton button = role switch
@@ -53,7 +53,7 @@ public class DrivingButtonTests
     }
 
     [Fact]
-    public void TestReleaseAllLetsGoOfEveryButtonAndTheHeldPress()
+    public void ReleaseAllLetsGoOfEveryButtonAndTheHeldPress()
     {
         using var fixture = new ControlsFixture();
         DrivingButton brake = fixture.Controls.Brake;
@@ -80,7 +80,7 @@ public class DrivingButtonTests
     }
 
     [Fact]
-    public void TestHiddenButtonReleasesAndStopsFeeding()
+    public void HiddenButtonReleasesAndStopsFeeding()
     {
         using var fixture = new ControlsFixture();
         DrivingButton left = fixture.Controls.Left;

@@ -9,7 +9,7 @@ public class MobileControlPanelTests
     [InlineData(MobileControlMode.TouchArrows)]
     [InlineData(MobileControlMode.Tilt)]
     [InlineData(MobileControlMode.Joystick)]
-    public void TestShowsOnlyTheSelectedModeAndAlwaysThePedals(MobileControlMode mode)
+    public void ShowsOnlyTheSelectedModeAndAlwaysThePedals(MobileControlMode mode)
     {
         using var fixture = new ControlsFixture(MobileControlMode.TouchArrows);
         DrivingControls c = fixture.Controls;
@@ -25,7 +25,7 @@ public class MobileControlPanelTests
     }
 
     [Fact]
-    public void TestModeLastsForTheRun()
+    public void ModeLastsForTheRun()
     {
         using var fixture = new ControlsFixture(MobileControlMode.TouchArrows);
         fixture.Input.SetMobileControlMode(MobileControlMode.Joystick);
@@ -39,7 +39,7 @@ public class MobileControlPanelTests
     }
 
     [Fact]
-    public void TestUnknownModeIsLoggedAndIgnored()
+    public void UnknownModeIsLoggedAndIgnored()
     {
         using var fixture = new ControlsFixture(MobileControlMode.Tilt);
 

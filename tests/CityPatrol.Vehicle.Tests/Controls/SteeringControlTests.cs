@@ -8,7 +8,7 @@ namespace CityPatrol.Vehicle.Tests.Controls;
 public class SteeringControlTests
 {
     [Fact]
-    public void TestWheelTurnsWithTheDragAndReturnsWhenReleased()
+    public void WheelTurnsWithTheDragAndReturnsWhenReleased()
     {
         using var fixture = new ControlsFixture(MobileControlMode.SteeringWheel);
         SteeringWheelControl wheel = fixture.Controls.SteeringWheel;
@@ -31,7 +31,7 @@ public class SteeringControlTests
     }
 
     [Fact]
-    public void TestWheelStopsAtItsLock()
+    public void WheelStopsAtItsLock()
     {
         using var fixture = new ControlsFixture(MobileControlMode.SteeringWheel);
         SteeringWheelControl wheel = fixture.Controls.SteeringWheel;
@@ -51,7 +51,7 @@ public class SteeringControlTests
     }
 
     [Fact]
-    public void TestJoystickReportsItsDeflectionInsideTheUnitCircle()
+    public void JoystickReportsItsDeflectionInsideTheUnitCircle()
     {
         using var fixture = new ControlsFixture(MobileControlMode.Joystick);
         Joystick stick = fixture.Controls.Joystick;
@@ -76,7 +76,7 @@ public class SteeringControlTests
     [InlineData(0.5f, 0f)]
     [InlineData(0.675f, 0.5f)]
     [InlineData(0.05f, -1f)]
-    public void TestTiltFollowsTheMouseAcrossTheScreen(float fractionOfWidth, float expected)
+    public void TiltFollowsTheMouseAcrossTheScreen(float fractionOfWidth, float expected)
     {
         using var fixture = new ControlsFixture(MobileControlMode.Tilt);
         Vector2 screen = fixture.Game.Host.Input.ScreenSize;
@@ -88,7 +88,7 @@ public class SteeringControlTests
     }
 
     [Fact]
-    public void TestKeyboardAndGamepadDriveInEveryMode()
+    public void KeyboardAndGamepadDriveInEveryMode()
     {
         using var fixture = new ControlsFixture(MobileControlMode.SteeringWheel);
         InputState input = fixture.Game.Host.Input;

@@ -11,7 +11,7 @@ namespace CityPatrol.Vehicle.Tests.DriveTest;
 public class DriveTestSceneTests
 {
     [Fact]
-    public void TestDemoJumpsTheRampAndShowsEveryControlMode()
+    public void DemoJumpsTheRampAndShowsEveryControlMode()
     {
         using var game = Open(DriveTestScene.DemoName);
         VehicleController car = game.Find<VehicleController>();
@@ -33,7 +33,7 @@ public class DriveTestSceneTests
     }
 
     [Fact]
-    public void TestPlayerDrivesWithTheKeysAndPicksModes()
+    public void PlayerDrivesWithTheKeysAndPicksModes()
     {
         using var game = Open(DriveTestScene.Name);
         VehicleController car = game.Find<VehicleController>();

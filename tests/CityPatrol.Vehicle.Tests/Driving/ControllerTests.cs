@@ -11,7 +11,7 @@ namespace CityPatrol.Vehicle.Tests.Driving;
 public class ControllerTests
 {
     [Fact]
-    public void TestNotControllableIgnoresInputsAndBrakesToRest()
+    public void NotControllableIgnoresInputsAndBrakesToRest()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -32,7 +32,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestBrakeAtStandstillReversesAndGasReturnsToDrive()
+    public void BrakeAtStandstillReversesAndGasReturnsToDrive()
     {
         using var ground = new ProvingGround();
         int started = 0;
@@ -58,7 +58,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestReverseKeyMakesTheGasDriveBackwards()
+    public void ReverseKeyMakesTheGasDriveBackwards()
     {
         using var ground = new ProvingGround();
         ground.Car.UsePlayerInput = true;
@@ -76,7 +76,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestNeverRunsAwayDownhill()
+    public void NeverRunsAwayDownhill()
     {
         // Gravity tilted forwards is a 12° downhill road.
         using var ground = new ProvingGround();
@@ -96,7 +96,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestWheelNodesSteerAndRoll()
+    public void WheelNodesSteerAndRoll()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -118,7 +118,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestEngineNoteRisesWithTheRevs()
+    public void EngineNoteRisesWithTheRevs()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -131,7 +131,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestFrozenBodyIsLeftAlone()
+    public void FrozenBodyIsLeftAlone()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -148,7 +148,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestBadSettingsAreLoggedAndIgnored()
+    public void BadSettingsAreLoggedAndIgnored()
     {
         using var ground = new ProvingGround();
 
@@ -165,7 +165,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestCarWithoutBodySaysSoAndDoesNothing()
+    public void CarWithoutBodySaysSoAndDoesNothing()
     {
         using var ground = new ProvingGround();
         GameObject bare = ground.Game.Scene.Create("Bare");
@@ -177,7 +177,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestCloneDrivesOnItsOwn()
+    public void CloneDrivesOnItsOwn()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -194,7 +194,7 @@ public class ControllerTests
     }
 
     [Fact]
-    public void TestDrivingAllocatesNothing()
+    public void DrivingAllocatesNothing()
     {
         using var ground = new ProvingGround();
         ground.Settle();

@@ -7,7 +7,7 @@ namespace CityPatrol.Vehicle.Tests.Driving;
 public class HandlingTests
 {
     [Fact]
-    public void TestReachesHundredInFiveToNineSeconds()
+    public void ReachesHundredInFiveToNineSeconds()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -18,7 +18,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void TestReachesAndHoldsTopSpeedWithinTwoPercent()
+    public void ReachesAndHoldsTopSpeedWithinTwoPercent()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -30,7 +30,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void TestStopsFromHundredInThirtyFiveToFiftyMetres()
+    public void StopsFromHundredInThirtyFiveToFiftyMetres()
     {
         using var ground = new ProvingGround();
 
@@ -43,7 +43,7 @@ public class HandlingTests
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
-    public void TestTakesFullLockAtSixtyWithoutRollingOver(float steer)
+    public void TakesFullLockAtSixtyWithoutRollingOver(float steer)
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -68,7 +68,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void TestStandsStillAtRest()
+    public void StandsStillAtRest()
     {
         using var ground = new ProvingGround();
         ground.Settle();
@@ -81,7 +81,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void TestRepeatsExactly()
+    public void RepeatsExactly()
     {
         Vector3 Drive()
         {

@@ -12,7 +12,7 @@ public class UpgradeTests
     private static readonly float[] Handling = [100f, 120f, 150f, 170f, 200f, 230f];
 
     [Fact]
-    public void TestMoreTorqueAcceleratesFaster()
+    public void MoreTorqueAcceleratesFaster()
     {
         float[] times = Measure(Motor, (car, v) => car.MaxEngineTorque = v, g => g.TimeToSpeed(100f));
 
@@ -20,7 +20,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void TestHigherTopSpeedIsReachedAndHeld()
+    public void HigherTopSpeedIsReachedAndHeld()
     {
         float[] speeds = Measure(MaxSpeed, (car, v) => car.TopSpeed = v, g => g.FullThrottle(70f, 5f).Lowest);
 
@@ -33,7 +33,7 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void TestStrongerBrakesStopShorter()
+    public void StrongerBrakesStopShorter()
     {
         float[] metres = Measure(Brake, (car, v) => car.BrakeTorque = v, g => g.StoppingDistance(100f), settle: false);
 
@@ -43,7 +43,7 @@ public class UpgradeTests
     [Theory]
     [InlineData(60f)]
     [InlineData(100f)]
-    public void TestBetterHandlingTurnsTighterAtSpeed(float kmh)
+    public void BetterHandlingTurnsTighterAtSpeed(float kmh)
     {
         // A quarter of the steering held for three seconds, the speed held by the gas.
         float[] turned = Measure(Handling, (car, v) => car.HandlingSpeed = v, g =>

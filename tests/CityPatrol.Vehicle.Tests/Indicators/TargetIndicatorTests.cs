@@ -14,7 +14,7 @@ public class TargetIndicatorTests
     [InlineData(60f, 0f, -20f, 1)]
     [InlineData(-60f, 0f, -20f, 1)]
     [InlineData(0f, 0f, 20f, 1)]
-    public void TestArrowOnlyForTargetsOutOfView(float x, float y, float z, int arrows)
+    public void ArrowOnlyForTargetsOutOfView(float x, float y, float z, int arrows)
     {
         using var fixture = new IndicatorFixture();
         fixture.AddTarget(new Vector3(x, y, z));
@@ -28,7 +28,7 @@ public class TargetIndicatorTests
     [InlineData(60f, -20f, 1f, 0f)]
     [InlineData(-60f, -20f, -1f, 0f)]
     [InlineData(0f, 20f, 0f, 1f)]
-    public void TestArrowSitsAtTheEdgeTowardsTheTargetAndPointsAtIt(float x, float z, float edgeX, float edgeY)
+    public void ArrowSitsAtTheEdgeTowardsTheTargetAndPointsAtIt(float x, float z, float edgeX, float edgeY)
     {
         using var fixture = new IndicatorFixture();
         fixture.AddTarget(new Vector3(x, 0f, z));
@@ -47,7 +47,7 @@ public class TargetIndicatorTests
     }
 
     [Fact]
-    public void TestFollowsTheCameraItIsGivenAndMarkedTargets()
+    public void FollowsTheCameraItIsGivenAndMarkedTargets()
     {
         using var fixture = new IndicatorFixture();
         GameObject marked = fixture.Game.Scene.Create("Suspect");

@@ -12,7 +12,7 @@ public class CharacterControlTests
     [InlineData(0f, 1f, 0f, -1f)]
     [InlineData(1f, 0f, 1f, 0f)]
     [InlineData(-1f, -1f, -0.7071f, 0.7071f)]
-    public void TestWalksWithItsInputAndFacesTheWayItGoes(float horizontal, float vertical, float x, float z)
+    public void WalksWithItsInputAndFacesTheWayItGoes(float horizontal, float vertical, float x, float z)
     {
         using var fixture = new WalkFixture();
         var expected = new Vector3(x, 0f, z);
@@ -29,7 +29,7 @@ public class CharacterControlTests
     }
 
     [Fact]
-    public void TestWalksRelativeToTheCamera()
+    public void WalksRelativeToTheCamera()
     {
         using var fixture = new WalkFixture();
         GameObject camera = fixture.Game.Scene.Create("Camera");
@@ -43,7 +43,7 @@ public class CharacterControlTests
     }
 
     [Fact]
-    public void TestJumpsWhileTheButtonIsHeldAndLands()
+    public void JumpsWhileTheButtonIsHeldAndLands()
     {
         using var fixture = new WalkFixture();
         float floor = fixture.Body.Position.Y;
@@ -71,7 +71,7 @@ public class CharacterControlTests
     }
 
     [Fact]
-    public void TestStopsAtABuildingAndStaysOnTheGround()
+    public void StopsAtABuildingAndStaysOnTheGround()
     {
         using var fixture = new WalkFixture();
         GameObject building = fixture.Game.Scene.Create("Building");
@@ -94,7 +94,7 @@ public class CharacterControlTests
     }
 
     [Fact]
-    public void TestWithoutBodyItSaysSo()
+    public void WithoutBodyItSaysSo()
     {
         using var game = new HeadlessHost();
         game.Host.Scenes.Register("Bare", scene => scene.Create("Officer").Add<CharacterControl>());

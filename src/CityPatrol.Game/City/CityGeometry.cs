@@ -1,0 +1,77 @@
+using System.Numerics;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Rendering;
+
+namespace CityPatrol.Game.City;
+
+/// <summary>
+/// The city's static geometry, sorted into square cells one block pitch wide so that the renderer can cull
+/// what the camera does not see; each cell becomes a few static renderers with one shared white material
+/// (the colours are in the vertices).
+/// </summary>
+internal sealed class CityGeometry
+{
+    private readonly Dictionary<(int X, int Z), CityMesh> cells = new();
+    private readonly Material material = new(Color.White);
+
+    /// <summary>The gatherer of the cell that holds a point.</summary>
+    public CityMesh At(Vector3 point) => At(point.X, point.Z);
+
+    /// <summary>The gatherer of the cell that holds a point of the ground.</summary>
+    public CityMesh At(float x, float z)
+    {
+        var key = ((int)MathF.Floor((x + CityLayout.HalfSize) / CityLayout.BlockPitch),
+            (int)MathF.Floor((z + CityLayout.HalfSize) / CityLayout.BlockPitch));
+        if (!cells.TryGetValue(key, out CityMesh? mesh))
+        {
+            mesh = new CityMesh("City cell " + key.Item1 + "," + key.Item2);
+            cells.Add(key, mesh);
+        }
+
+        return mesh;
+    }
+
+    /// <summary>Vertices gathered over all cells.</summary>
+    public int VertexCount
+    {
+        get
+        {
+            int total = 0;
+            foreach (CityMesh mesh in cells.Values)
+            {
+                total += mesh.VertexCount;
+            }
+
+            return total;
+        }
+    }
+
+    /// <summary>Turns every cell into static renderers under <paramref name="parent"/>; returns how many.</summary>
+    public int Emit(GameObject parent)
+    {
+        int count = 0;
+        foreach (KeyValuePair<(int X, int Z), CityMesh> cell in cells)
+        {
+            List<MeshData> meshes = cell.Value.Finish();
+            for (int i = 0; i < meshes.Count; i++)
+            {
+                AddStaticRenderer(parent, meshes[i], material);
+                count++;
+            }
+        }
+
+        cells.Clear();
+        return count;
+    }
+
+    /// <summary>A child of <paramref name="parent"/> that draws a mesh in world space as static geometry.</summary>
+    public static MeshRenderer AddStaticRenderer(GameObject parent, MeshData mesh, Material material)
+    {
+        GameObject holder = parent.CreateChild(mesh.Name);
+        MeshRenderer renderer = holder.Add<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        renderer.IsStatic = true;
+        return renderer;
+    }
+}

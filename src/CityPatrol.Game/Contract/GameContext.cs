@@ -1,0 +1,48 @@
+using CityPatrol.Engine.Core;
+using CityPatrol.Game.Contract.Sdk;
+
+namespace CityPatrol.Game.Contract;
+
+/// <summary>
+/// What the game holds for a whole run beside the save store: the shipped settings and the advertising
+/// SDK. One per host; behaviours reach it through <see cref="Of"/>.
+/// </summary>
+public sealed class GameContext
+{
+    private static readonly HostScoped<GameContext> Slot = new();
+
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps)
+    {
+        Settings = settings;
+        Ads = ads;
+        ShowFps = showFps;
+    }
+
+    public GameSettings Settings { get; }
+
+    /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
+    public bool ShowFps { get; }
+
+    /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
+    public IAdvertisingSdk Ads { get; set; }
+
+    /// <summary>The context of a host; a default one when the game was not installed (small test fixtures).</summary>
+    public static GameContext Of(GameHost host)
+    {
+        GameContext? context = Slot.In(host);
+        if (context == null)
+        {
+            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), showFps: false);
+            host.MakeCurrent();
+            Slot.Value = context;
+        }
+
+        return context;
+    }
+
+    internal static void Install(GameHost host, GameLaunchOptions options)
+    {
+        host.MakeCurrent();
+        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps);
+    }
+}

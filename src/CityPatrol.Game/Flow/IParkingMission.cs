@@ -1,8 +1,0 @@
-namespace CityPatrol.Game.Flow;
-
-/// <summary>The parking mission, as the mission manager's buttons reach it.</summary>
-public interface IParkingMission
-{
-    /// <summary>Continue after a completed park: reloads the city in the same mode.</summary>
-    void Continue();
-}

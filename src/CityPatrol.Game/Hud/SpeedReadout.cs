@@ -1,0 +1,44 @@
+using System.Globalization;
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.UI;
+using CityPatrol.Game.City;
+
+namespace CityPatrol.Game.Hud;
+
+/// <summary>The speed reading in miles per hour, from the mission manager; labels are made once.</summary>
+public sealed class SpeedReadout : Behaviour
+{
+    private const int MaxShown = 300;
+    private static readonly string[] Labels = MakeLabels();
+
+    public Genel? genel;
+    public Text? text;
+
+    private int shown = -1;
+
+    protected override void LateUpdate()
+    {
+        if (genel == null || text == null)
+        {
+            return;
+        }
+
+        int mph = Math.Clamp((int)MathF.Round(genel.currentSpeed), 0, MaxShown);
+        if (mph != shown)
+        {
+            shown = mph;
+            text.Content = Labels[mph];
+        }
+    }
+
+    private static string[] MakeLabels()
+    {
+        var labels = new string[MaxShown + 1];
+        for (int i = 0; i <= MaxShown; i++)
+        {
+            labels[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return labels;
+    }
+}

@@ -1,4 +1,0 @@
-namespace CityPatrol.Game.Scenes.Cars;
-
-/// <summary>A car's outer size in metres (height to the roof, without roof fittings) and its wheels.</summary>
-public readonly record struct CarDimensions(float Length, float Width, float Height, float WheelRadius, float Wheelbase);
