@@ -101,6 +101,11 @@ internal sealed unsafe class MaterialTextures : IDisposable
         }
 
         Prepare(ref texture);
+        if (data.SharpWhenMagnified)
+        {
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        }
+
         generated[data] = new Generated(texture, data.Version);
         return texture.Id;
     }

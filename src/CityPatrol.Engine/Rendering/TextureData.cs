@@ -26,6 +26,12 @@ public sealed class TextureData
 
     public int Height { get; }
 
+    /// <summary>
+    /// Drawn with hard pixel edges where it is magnified (up close), smooth where it is minified: for
+    /// pictures of sharp rectangles, such as windows, whose edges should stay crisp near the camera.
+    /// </summary>
+    public bool SharpWhenMagnified { get; init; }
+
     /// <summary>Four bytes (R, G, B, A) per pixel, row by row from the top.</summary>
     public byte[] Pixels { get; }
 

@@ -34,7 +34,8 @@ internal sealed class FacadeAtlas
     /// <summary>Paints every strip.</summary>
     public static FacadeAtlas Generate()
     {
-        var texture = new TextureData("City façades", Width, Height);
+        // Every shape on the walls is a rectangle along the pixel grid: hard pixel edges up close keep them as crisp as geometry.
+        var texture = new TextureData("City façades", Width, Height) { SharpWhenMagnified = true };
         for (int palette = 0; palette < CityPalette.Facades.Length; palette++)
         {
             for (int band = 0; band < BandCount; band++)
