@@ -35,7 +35,8 @@ public static class RenderBenchmark
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
             output.WriteLine("  (the game's city scene with its HUD from the chase camera), render_frame_ms_fill_once (clear, one");
             output.WriteLine("  window-filling quad lit by the sun, every lamp the shader takes and fog, present), render_fill_ratio");
-            output.WriteLine("  (the city scene's frame over that floor) and details.");
+            output.WriteLine("  (the city scene's frame over that floor), the processor time per frame of both (all threads: steadier");
+            output.WriteLine("  than the clock on a busy machine) and details.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, -bare, -street, -oyun and -fill.png.");
             return 0;
         }
@@ -100,6 +101,11 @@ public static class RenderBenchmark
 
         var oyun = new List<double>();
         var fill = new List<double>();
+
+        // Processor time of all the process's threads (the software rasteriser's too): the work a frame
+        // takes, which a busy machine stretches far less than the wall clock.
+        TimeSpan oyunCpu = TimeSpan.Zero;
+        TimeSpan fillCpu = TimeSpan.Zero;
         using (var fonts = UiFonts.Load(log))
         using (var game = OpenOyun(renderer, fonts, log))
         using (LitFillFrame? floor = LitFillFrame.Load(log, Width, Height))
@@ -108,8 +114,12 @@ public static class RenderBenchmark
             RunFill(floor, frames / 4, null);
             for (int round = 0; round < rounds; round++)
             {
+                TimeSpan before = ProcessorTime();
                 RunOurs(game, frames / 2, oyun);
+                TimeSpan between = ProcessorTime();
                 RunFill(floor, frames / 2, fill);
+                oyunCpu += between - before;
+                fillCpu += ProcessorTime() - between;
             }
 
             RunOurs(game, 1, null);
@@ -130,6 +140,8 @@ public static class RenderBenchmark
         Suites.Measure.Print(output, "render_frame_ms_oyun", oyunMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
         output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun", oyunCpu.TotalMilliseconds / Math.Max(oyun.Count, 1), "ms");
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_fill_once", fillCpu.TotalMilliseconds / Math.Max(fill.Count, 1), "ms");
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
@@ -171,6 +183,12 @@ public static class RenderBenchmark
             city.Host.RunFrame(FrameTime);
             samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
     }
 
     private static void RunFill(LitFillFrame? floor, int frames, List<double>? samples)
