@@ -20,11 +20,12 @@ public static class CityPatrolGame
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
-        GameContext.Install(host, options);
+        GameContext.Install(host, options.Settings, options.Ads, options.Consent, options.ShowFps, options.ReducedFlashing);
         PointerSystem.Install(host);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
         host.Scenes.Register(CarShowroomScene.Name, CarShowroomScene.Build);
+        host.Scenes.Register(SceneNames.Menu, Finish.OldMissionsScreen.Build);
         if (options.Coins is int coins)
         {
             DebugCoins.Apply(host, coins);

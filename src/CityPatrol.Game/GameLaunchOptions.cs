@@ -15,8 +15,14 @@ public sealed record GameLaunchOptions
     /// <summary>The advertising SDK; none installed means adverts are never ready.</summary>
     public IAdvertisingSdk? Ads { get; init; }
 
+    /// <summary>The privacy-consent SDK; none installed means consent is never asked.</summary>
+    public IConsentSdk? Consent { get; init; }
+
     /// <summary>Show the frames-per-second counter in every scene.</summary>
     public bool ShowFps { get; init; }
+
+    /// <summary>Flashing lights flash at most three times a second (the player's setting).</summary>
+    public bool ReducedFlashing { get; init; }
 
     /// <summary>The scene to start in; null for the build's first scene.</summary>
     public string? StartScene { get; init; }

@@ -11,6 +11,8 @@ internal static class BenchSuites
         ("render", RenderBenchmark.Run),
         ("city", (output, _) => Done(() => CityBenchmark.Run(output))),
         ("vehicle", (output, _) => Done(() => VehicleBenchmark.Run(output))),
+        ("upgrades", (output, args) => Done(() => UpgradeLevelsBenchmark.Run(output, UpgradeLevelsBenchmark.Cars(args)))),
+        ("calls", (output, _) => Done(() => CallsBenchmark.Run(output))),
     ];
 
     public static IEnumerable<string> Names => Suites.Select(s => s.Name);

@@ -11,18 +11,51 @@ namespace CityPatrol.Bench.Suites;
 /// <summary>
 /// Physics, particles and navigation on a city-sized scene: 2,000 static buildings on a ground slab, 60
 /// kinematic cars with trigger volumes driving the streets, 100 kinematic pedestrians, 10 dynamic crates
-/// and one ragdoll.
+/// and one ragdoll. The step figures are the worst of several fresh worlds.
 /// </summary>
 public static class PhysicsBenchmark
 {
-    private const int Steps = 1000;
+    private const int Steps = 2000;
     private const float Dt = 0.02f;
     private const float Block = 13.5f;
     private const int BlocksPerSide = 45;
 
+    // Fresh worlds measured; the figures are the worst of them, since a table that grows shows in some runs only.
+    private const int Runs = 4;
+
+    // Steps before measuring: long enough for the step code to be fully compiled; the traffic still meets
+    // buildings it never touched while the steps are measured.
+    private const int WarmUpSteps = 1000;
+
     public static void Run(TextWriter output)
     {
-        using var game = new HeadlessHost(frameTime: Dt);
+        double worstMedian = 0d;
+        double worstP95 = 0d;
+        double worstAllocated = 0d;
+        int bodies = 0;
+        for (int run = 0; run < Runs; run++)
+        {
+            using var game = new HeadlessHost(frameTime: Dt);
+            (double median, double p95, double allocated, bodies) = MeasureSteps(game);
+            worstMedian = Math.Max(worstMedian, median);
+            worstP95 = Math.Max(worstP95, p95);
+            worstAllocated = Math.Max(worstAllocated, allocated);
+            if (run == Runs - 1)
+            {
+                Measure.Print(output, "physics_bodies", bodies, "bodies");
+                Measure.Print(output, "physics_runs", Runs, "runs");
+                Measure.Print(output, "physics_step_ms", worstMedian, "ms");
+                Measure.Print(output, "physics_step_p95_ms", worstP95, "ms");
+                Measure.Print(output, "alloc_bytes_per_step", worstAllocated, "bytes");
+                RunParticles(output, game.Scene);
+                RunNavigation(output, game.Scene, game.Scene.GetOrAddSystem<PhysicsWorld>());
+            }
+        }
+    }
+
+    /// <summary>Builds the city on a fresh host and steps it: median and p95 step time, bytes per step, bodies.</summary>
+    private static (double Median, double P95, double Allocated, int Bodies) MeasureSteps(HeadlessHost game)
+    {
         game.Host.Scenes.Register("City", _ => { });
         game.LoadScene("City");
         Scene scene = game.Scene;
@@ -31,9 +64,8 @@ public static class PhysicsBenchmark
         BuildCity(scene, movers);
         world.SyncRegistrations();
 
-        // Warm up until the pair tables have seen every street (they grow while new pairs appear).
         float time = 0f;
-        for (int i = 0; i < 1500; i++)
+        for (int i = 0; i < WarmUpSteps; i++)
         {
             time += Dt;
             Move(movers, time);
@@ -59,12 +91,7 @@ public static class PhysicsBenchmark
             samples.Add(t * 1000d / Stopwatch.Frequency);
         }
 
-        Measure.Print(output, "physics_bodies", world.BodyCount, "bodies");
-        Measure.Print(output, "physics_step_ms", Measure.Median(samples), "ms");
-        Measure.Print(output, "physics_step_p95_ms", Percentile(samples, 0.95), "ms");
-        Measure.Print(output, "alloc_bytes_per_step", (double)allocated / Steps, "bytes");
-        RunParticles(output, scene);
-        RunNavigation(output, scene, world);
+        return (Measure.Median(samples), Percentile(samples, 0.95), (double)allocated / Steps, world.BodyCount);
     }
 
     private static void BuildCity(Scene scene, List<(Transform, Vector3, Vector3, float)> movers)

@@ -168,6 +168,8 @@ public static class RenderBenchmark
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
+        // Controls already chosen: the city drives instead of waiting under the first-run chooser.
+        host.Store.SetInt("KontrollerFirst", 1);
         host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
         var ui = new UiPainter(fonts, new UiTextures(log));

@@ -8,7 +8,7 @@ namespace CityPatrol.Bench.Suites;
 /// <summary>
 /// The police car on a flat road, in simulated time: 0–100 km/h, top speed and the stop from 100 km/h for
 /// the stock car and every upgrade level of the matching stat (the game's tables), then the cost of one
-/// car's physics step.
+/// car's physics step; last, every upgrade level of the game's first police car.
 /// </summary>
 public static class VehicleBenchmark
 {
@@ -37,6 +37,7 @@ public static class VehicleBenchmark
         }
 
         StepCost(output);
+        UpgradeLevelsBenchmark.Run(output, [0]);
     }
 
     private static float ZeroTo100(Action<VehicleController> setUp)

@@ -25,6 +25,7 @@ public sealed unsafe class AudioBackend
     private readonly Log log;
     private readonly Dictionary<AudioSource, int> sourceIds = new(ReferenceEqualityComparer.Instance);
     private AudioMixer? mixer;
+    private WavRecorder? recorder;
     private AudioStream stream;
     private bool deviceOpen;
     private int nextSourceId;
@@ -37,6 +38,16 @@ public sealed unsafe class AudioBackend
 
     /// <summary>True while sound reaches a device.</summary>
     public bool IsAudible => mixer != null;
+
+    /// <summary>
+    /// Also writes the game's mix to a WAV file (<c>--audio-out</c>), whether or not a device plays it; the
+    /// file holds the mix at full listener volume, also while the window is in the background.
+    /// </summary>
+    public void RecordTo(string path)
+    {
+        recorder?.Dispose();
+        recorder = WavRecorder.Open(path, OutputRate, log);
+    }
 
     /// <summary>
     /// Opens the sound device when <paramref name="enabled"/>; no device, or a device that refuses the
@@ -88,14 +99,32 @@ public sealed unsafe class AudioBackend
     public void Update(GameHost host, bool muted)
     {
         ArgumentNullException.ThrowIfNull(host);
-        if (mixer == null)
+        if (mixer == null && recorder == null)
         {
             return;
         }
 
-        float master = muted ? 0f : AudioListener.VolumeOf(host);
-        VoiceList list = mixer.Rent();
         ComponentSet<AudioSource> sources = host.Components<AudioSource>();
+        float master = AudioListener.VolumeOf(host);
+        if (mixer != null)
+        {
+            VoiceList list = mixer.Rent();
+            CollectVoices(sources, muted ? 0f : master, list);
+            mixer.Publish(list);
+        }
+
+        if (recorder != null)
+        {
+            VoiceList list = recorder.Rent();
+            CollectVoices(sources, master, list);
+            recorder.Record(list, host.Time.UnscaledDeltaTime);
+        }
+
+        ForgetLeftSources(sources);
+    }
+
+    private void CollectVoices(ComponentSet<AudioSource> sources, float master, VoiceList list)
+    {
         for (int i = 0; i < sources.Count; i++)
         {
             AudioSource source = sources[i];
@@ -131,14 +160,13 @@ public sealed unsafe class AudioBackend
                 };
             }
         }
-
-        mixer.Publish(list);
-        ForgetLeftSources(sources);
     }
 
     /// <summary>Stops the stream and closes the device.</summary>
     public void Shutdown()
     {
+        recorder?.Dispose();
+        recorder = null;
         if (mixer != null)
         {
             Raylib.StopAudioStream(stream);

@@ -42,6 +42,19 @@ internal static class DesktopCommandLine
             return Fail(error, result.Errors);
         }
 
+        // --version answers without looking at the rest, so a mistake after it is caught here.
+        var problems = new List<string>();
+        for (int i = 0; i < result.UnmatchedTokens.Count; i++)
+        {
+            problems.Add("Unrecognized command or argument '" + result.UnmatchedTokens[i] + "'.");
+        }
+
+        string? dataDir = ResolveDataDir(result.GetValue(options.DataDir), problems);
+        if (problems.Count > 0)
+        {
+            return Fail(error, problems);
+        }
+
         if (result.Action != root.Action)
         {
             // --help or --version: answered here, the game does not start.
@@ -49,9 +62,9 @@ internal static class DesktopCommandLine
             return CommandLineOutcome.Exit(0);
         }
 
-        var problems = new List<string>();
         string? scene = ResolveScene(result.GetValue(options.Scene), sceneNames, problems);
         string? screenshot = ResolveScreenshot(result.GetValue(options.Screenshot), problems);
+        string? audioOut = ResolveOutputFile("--audio-out", result.GetValue(options.AudioOut), ".wav", problems);
         if (result.GetValue(options.Fullscreen) && result.GetValue(options.Windowed))
         {
             problems.Add("--fullscreen and --windowed cannot be used together.");
@@ -64,7 +77,7 @@ internal static class DesktopCommandLine
 
         return CommandLineOutcome.Run(new LaunchArguments
         {
-            Folders = DataFolders.ForCurrentUser(result.GetValue(options.DataDir)),
+            Folders = DataFolders.ForCurrentUser(dataDir),
             Fullscreen = result.GetValue(options.Fullscreen) ? true : result.GetValue(options.Windowed) ? false : null,
             Width = result.GetValue(options.Width),
             Height = result.GetValue(options.Height),
@@ -74,8 +87,10 @@ internal static class DesktopCommandLine
             Frames = result.GetValue(options.Frames),
             ScreenshotPath = screenshot,
             NoAudio = result.GetValue(options.NoAudio),
+            AudioOutPath = audioOut,
             Coins = result.GetValue(options.Coins),
             ShowFps = result.GetValue(options.Fps),
+            AdsFail = result.GetValue(options.AdsFail),
         });
     }
 
@@ -109,7 +124,11 @@ internal static class DesktopCommandLine
         return folded;
     }
 
-    private static string? ResolveScreenshot(string? path, List<string> problems)
+    /// <summary>
+    /// The --data-dir folder made absolute; a name that cannot be a folder is a mistake, never a reason to
+    /// fall back to the player's own folders.
+    /// </summary>
+    private static string? ResolveDataDir(string? path, List<string> problems)
     {
         if (path == null)
         {
@@ -118,17 +137,86 @@ internal static class DesktopCommandLine
 
         if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
         {
-            problems.Add("--screenshot: \"" + path + "\" is not a usable file name.");
+            problems.Add("--data-dir: \"" + path + "\" is not a usable folder name.");
             return null;
         }
 
-        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+        string full = Path.GetFullPath(path);
+        string? file = FileInTheWay(full);
+        if (file != null)
         {
-            problems.Add("--screenshot: the file must end in .png (got \"" + path + "\").");
+            problems.Add(file == full
+                ? "--data-dir: " + full + " is a file, not a folder."
+                : "--data-dir: " + full + " lies under the file " + file + ", so it cannot be made.");
             return null;
         }
 
-        return Path.GetFullPath(path);
+        return full;
+    }
+
+    private static string? ResolveScreenshot(string? path, List<string> problems) =>
+        ResolveOutputFile("--screenshot", path, ".png", problems);
+
+    /// <summary>
+    /// An output file's absolute path, or null with a problem when it is unusable, has the wrong ending, is a
+    /// folder or lies under a file.
+    /// </summary>
+    private static string? ResolveOutputFile(string option, string? path, string extension, List<string> problems)
+    {
+        if (path == null)
+        {
+            return null;
+        }
+
+        if (string.IsNullOrWhiteSpace(path) || path.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            problems.Add(option + ": \"" + path + "\" is not a usable file name.");
+            return null;
+        }
+
+        if (!string.Equals(Path.GetExtension(path), extension, StringComparison.OrdinalIgnoreCase))
+        {
+            problems.Add(option + ": the file must end in " + extension + " (got \"" + path + "\").");
+            return null;
+        }
+
+        string full = Path.GetFullPath(path);
+        if (Directory.Exists(full))
+        {
+            problems.Add(option + ": " + full + " is a folder.");
+            return null;
+        }
+
+        string? file = FileInTheWay(Path.GetDirectoryName(full));
+        if (file != null)
+        {
+            problems.Add(option + ": " + full + " lies under the file " + file + ", so it cannot be written.");
+            return null;
+        }
+
+        return full;
+    }
+
+    /// <summary>
+    /// The nearest existing ancestor of <paramref name="folder"/> (or the folder itself) when it is a file
+    /// rather than a folder; null when it is a folder or nothing on the way exists.
+    /// </summary>
+    private static string? FileInTheWay(string? folder)
+    {
+        for (string? at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+        {
+            if (Directory.Exists(at))
+            {
+                return null;
+            }
+
+            if (File.Exists(at))
+            {
+                return at;
+            }
+        }
+
+        return null;
     }
 
     private static CommandLineOutcome Fail(TextWriter error, IReadOnlyList<ParseError> errors)

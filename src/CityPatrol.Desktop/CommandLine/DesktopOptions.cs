@@ -40,6 +40,12 @@ internal sealed class DesktopOptions
         Description = "Play as if there were no network.",
     };
 
+    public Option<string?> AdsFail { get; } = new("--ads-fail")
+    {
+        Description = "Debug: make the local adverts fail to load or to show.",
+        HelpName = "load|show",
+    };
+
     public Option<int?> Seed { get; } = new("--seed")
     {
         Description = "Seed of the game's random events (the same seed replays the same city).",
@@ -69,6 +75,12 @@ internal sealed class DesktopOptions
         Description = "Do not open the sound device (the game runs silent).",
     };
 
+    public Option<string?> AudioOut { get; } = new("--audio-out")
+    {
+        Description = "Also write the game's sound to this WAV file (works without a sound device).",
+        HelpName = "FILE.wav",
+    };
+
     public Option<int?> Coins { get; } = new("--coins")
     {
         Description = "Debug: set the coin balance before the first scene.",
@@ -89,6 +101,7 @@ internal sealed class DesktopOptions
         Seed.CustomParser = r => DesktopCommandLine.WholeNumber(r, int.MinValue, int.MaxValue);
         Frames.CustomParser = r => DesktopCommandLine.WholeNumber(r, 1, int.MaxValue);
         Coins.CustomParser = r => DesktopCommandLine.WholeNumber(r, 0, int.MaxValue);
+        AdsFail.AcceptOnlyFromAmong("load", "show");
     }
 
     /// <summary>Builds the root command; its help also tells where files live and lists the scenes.</summary>
@@ -96,7 +109,8 @@ internal sealed class DesktopOptions
     {
         var root = new RootCommand("CityPatrol: drive a police car through an open city.")
         {
-            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, Coins, Fps,
+            DataDir, Fullscreen, Windowed, Width, Height, Offline, Seed, Scene, Frames, Screenshot, NoAudio, AudioOut, Coins, Fps,
+            AdsFail,
         };
         root.SetAction(_ => 0);
         for (int i = 0; i < root.Options.Count; i++)

@@ -17,6 +17,9 @@ internal sealed record LaunchArguments
     /// <summary>Window height for this run; null to use the remembered size.</summary>
     public int? Height { get; init; }
 
+    /// <summary>Debug: "load" or "show" makes the local adverts fail at that step; null lets them work.</summary>
+    public string? AdsFail { get; init; }
+
     /// <summary>Report the network as unreachable whatever the OS says.</summary>
     public bool Offline { get; init; }
 
@@ -34,6 +37,9 @@ internal sealed record LaunchArguments
 
     /// <summary>Do not open the sound device.</summary>
     public bool NoAudio { get; init; }
+
+    /// <summary>Absolute path of the WAV file the game's mix is written to; null for none.</summary>
+    public string? AudioOutPath { get; init; }
 
     /// <summary>Debug: the coin balance to set before the first scene.</summary>
     public int? Coins { get; init; }

@@ -6,7 +6,8 @@ namespace CityPatrol.Desktop.Hosting;
 
 /// <summary>
 /// When an error nobody caught ends the process, the save store is flushed and the log written out
-/// first, so that neither the player's progress nor the report of what went wrong is lost.
+/// first, so that neither the player's progress nor the report of what went wrong is lost, and the
+/// process exits with code 1 rather than the runtime's abort.
 /// </summary>
 internal sealed class CrashGuard : IDisposable
 {
@@ -43,6 +44,9 @@ internal sealed class CrashGuard : IDisposable
         }
 
         Flush();
+
+        // The runtime would abort (code 134) once this returns; the game ends with its own failure code instead.
+        Environment.Exit(DesktopGame.Failed);
     }
 
     private void Flush()

@@ -10,6 +10,7 @@ using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Save;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game;
+using CityPatrol.Game.Ads.Local;
 using CityPatrol.Vehicle.DriveTest;
 
 namespace CityPatrol.Desktop.Hosting;
@@ -26,9 +27,21 @@ internal static class DesktopGame
     /// <summary>Exit code when there is no display to open a window on.</summary>
     public const int NoDisplay = 3;
 
-    public static int Run(LaunchArguments arguments)
+    /// <summary>
+    /// Runs the game; returns the exit code (0 done, <see cref="Failed"/>, <see cref="NoDisplay"/>). A second
+    /// copy on the same data folder is told so on <paramref name="error"/> and stops before it opens anything.
+    /// </summary>
+    public static int Run(LaunchArguments arguments, TextWriter error)
     {
         DataFolders folders = arguments.Folders;
+        using InstanceLock instance = InstanceLock.Acquire(folders.Saves);
+        if (instance.HeldElsewhere)
+        {
+            error.WriteLine("CityPatrol is already running with the data folder " + folders.Saves + " (" + instance.Path +
+                " is held). Close that game first, or give this one another --data-dir.");
+            return Failed;
+        }
+
         var log = new Log();
         log.AddSink(new ConsoleLogSink());
         FileLogSink? file = OpenLogFile(folders, log);
@@ -37,6 +50,12 @@ internal static class DesktopGame
         {
             log.Info("CityPatrol " + Version + ": saves in " + folders.Saves + ", settings in " + folders.Settings +
                 ", log in " + folders.Logs + ".");
+            if (instance.Problem != null)
+            {
+                log.Warning("Cannot take the lock file " + instance.Path + " (" + instance.Problem +
+                    "); a second copy of the game on this folder would not be noticed.");
+            }
+
             string? displayProblem = DisplayProbe.FindProblem();
             if (displayProblem != null)
             {
@@ -54,12 +73,7 @@ internal static class DesktopGame
         }
         finally
         {
-            log.Flush();
-            if (file != null)
-            {
-                log.RemoveSink(file);
-                file.Dispose();
-            }
+            CloseLog(log, file);
         }
     }
 
@@ -98,12 +112,23 @@ internal static class DesktopGame
         });
         guard.Protect(host);
 
+        // What start-up found (the store above all) reaches the file before the window takes its time to open.
+        log.Flush();
+
         using var session = DesktopSession.Open(host, arguments, settings, log);
+        GameSettings gameSettings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log) with
+        {
+            AdsFailToLoad = arguments.AdsFail == "load",
+            AdsFailToShow = arguments.AdsFail == "show",
+        };
         var launch = new GameLaunchOptions
         {
-            Settings = GameSettings.Load(Path.Combine(AppContext.BaseDirectory, GameSettings.FileName), log),
+            Settings = gameSettings,
+            Ads = new LocalAdvertisingSdk(host, gameSettings),
+            Consent = new LocalConsentSdk(host, Path.Combine(folders.Saves, "consent.json"), gameSettings.ConsentRequired),
             Coins = arguments.Coins,
             ShowFps = arguments.ShowFps,
+            ReducedFlashing = settings.ReducedFlashing,
             StartScene = arguments.Scene,
         };
         DriveTestScene.Register(host);
@@ -112,6 +137,19 @@ internal static class DesktopGame
         SettingsFile.Save(folders.SettingsFile, session.RememberedSettings(), log);
         host.FlushSaves();
         return code;
+    }
+
+    /// <summary>Writes out and closes the log; a log that cannot be written any more never changes the exit code.</summary>
+    private static void CloseLog(Log log, FileLogSink? file)
+    {
+        log.Flush();
+        if (file == null)
+        {
+            return;
+        }
+
+        log.RemoveSink(file);
+        file.Dispose();
     }
 
     private static FileLogSink? OpenLogFile(DataFolders folders, Log log)

@@ -60,6 +60,10 @@ internal sealed class DesktopSession : IDisposable
         host.Renderer = renderer;
         audio = new AudioBackend(log);
         audio.Initialise(enabled: !arguments.NoAudio);
+        if (arguments.AudioOutPath != null)
+        {
+            audio.RecordTo(arguments.AudioOutPath);
+        }
 
         // Ctrl+C or a terminating signal ends the loop like closing the window, so the store is flushed.
         stopSignals =
@@ -180,6 +184,9 @@ internal sealed class DesktopSession : IDisposable
         }
 
         host.RunFrame(arguments.Frames != null ? FixedFrameTime : Raylib.GetFrameTime());
+
+        // Each frame's lines reach the log file now, so a crash or a kill keeps what led up to it.
+        log.Flush();
 
         // Sound goes quiet while the window is in the background.
         audio.Update(host, muted: !host.HasFocus);

@@ -13,6 +13,7 @@ internal sealed class CameraUniforms
     public Vector3 SunColor;
     public Vector3 FogColor;
     public float FogDensity;
+    public float Wetness;
     public int LightCount;
     public readonly Vector4[] LightPositionRange = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightDirectionCos = new Vector4[ShaderSources.MaxLights];

@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int lightColorInner;
     private readonly int fogColor;
     private readonly int fogDensity;
+    private readonly int wetness;
 
     private LitShader(Shader shader)
     {
@@ -37,6 +38,7 @@ internal sealed unsafe class LitShader : IDisposable
         lightColorInner = Raylib.GetShaderLocation(shader, "uLightColorInner");
         fogColor = Raylib.GetShaderLocation(shader, "uFogColor");
         fogDensity = Raylib.GetShaderLocation(shader, "uFogDensity");
+        wetness = Raylib.GetShaderLocation(shader, "uWetness");
     }
 
     /// <summary>Compiles the lighting shader with a vertex stage; null (after a log line) when the driver refuses it.</summary>
@@ -67,6 +69,8 @@ internal sealed unsafe class LitShader : IDisposable
         SetVector(fogColor, values.FogColor);
         float density = values.FogDensity;
         Rlgl.SetUniform(fogDensity, &density, (int)ShaderUniformDataType.Float, 1);
+        float wet = values.Wetness;
+        Rlgl.SetUniform(wetness, &wet, (int)ShaderUniformDataType.Float, 1);
         SetLights(values.LightPositionRange, values.LightDirectionCos, values.LightColorInner, values.LightCount);
     }
 

@@ -96,6 +96,7 @@ public sealed partial class SceneRenderer
         uniforms.SunColor = sun != null ? sun.Radiance.ToVector3() : Vector3.Zero;
         uniforms.SunDirection = sun != null ? Vector3.Normalize(sun.Transform.Forward) : -Vector3.UnitY;
         uniforms.FogDensity = settings.FogEnabled ? settings.FogDensity : 0f;
+        uniforms.Wetness = settings.Wetness;
         uniforms.FogColor = settings.EffectiveFogColor(camera.ClearColor).ToVector3();
 
         int count = LightSelection.SelectLocal(lights, viewPosition, frustum, chosenLights);

@@ -103,6 +103,7 @@ internal static class ShaderSources
         uniform vec4 uLightColorInner[8];
         uniform vec3 uFogColor;
         uniform float uFogDensity;
+        uniform float uWetness;
 
         out vec4 finalColor;
 
@@ -128,6 +129,17 @@ internal static class ShaderSources
             }
 
             vec3 shaded = mix(albedo.rgb * light, albedo.rgb, fragEmissive.w) + fragEmissive.rgb;
+            if (uWetness > 0.0)
+            {
+                // Wet ground: upward faces darken and mirror the sun and, at grazing angles, the sky.
+                float wet = clamp((n.y - 0.7) / 0.3, 0.0, 1.0) * uWetness;
+                vec3 v = normalize(uViewPos - fragPosition);
+                vec3 h = normalize(v - uSunDir);
+                float sheen = pow(max(dot(n, h), 0.0), 48.0);
+                float grazing = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+                shaded = shaded * (1.0 - 0.35 * wet) + wet * (uSunColor * sheen * 0.9 + uFogColor * grazing * 0.4);
+            }
+
             float d = length(fragPosition - uViewPos) * uFogDensity;
             finalColor = vec4(mix(uFogColor, shaded, exp(-d * d)), albedo.a);
         }

@@ -23,6 +23,12 @@ internal sealed record DesktopSettings
     /// <summary>Borderless fullscreen.</summary>
     public bool Fullscreen { get; init; }
 
+    /// <summary>
+    /// Flashing lights (light bar, roof lamps, flashers, lightning) flash at most three times a second and
+    /// never swing the whole screen's brightness. Off unless the player switches it on.
+    /// </summary>
+    public bool ReducedFlashing { get; init; }
+
     /// <summary>Entries of the file that this build does not read.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherEntries { get; set; }

@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using System.IO;
 using System.Text.Json;
 using CityPatrol.Desktop.CommandLine;
@@ -8,20 +9,27 @@ namespace CityPatrol.Desktop.Settings;
 
 /// <summary>
 /// Reads and writes the settings file. Nothing here stops the game: a missing file gives the defaults, a
-/// broken one is kept beside it as "settings.broken.json" and the defaults are used, an impossible value
-/// falls back to its default, and a failed write is logged.
+/// broken one is kept beside it as "settings.broken-yyyyMMdd-HHmmss.json" (UTC, so that each broken file is
+/// kept) and the defaults are used, an impossible value falls back to its default, and a failed write is
+/// logged.
 /// </summary>
 internal static class SettingsFile
 {
-    /// <summary>Where a file that could not be read is kept for the player to look at.</summary>
-    public static string BrokenPath(string path) =>
-        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, Path.GetFileNameWithoutExtension(path) + ".broken.json");
+    /// <summary>The pattern of the names broken files are kept under, for the player (and tests) to find them.</summary>
+    public static string BrokenPattern(string path) =>
+        Path.GetFileNameWithoutExtension(path) + ".broken-*" + Path.GetExtension(path);
 
     public static DesktopSettings Load(string path, Log log)
     {
         string text;
         try
         {
+            if (Directory.Exists(path))
+            {
+                log.Warning("Settings: " + path + " is a folder, not a settings file; using the defaults.");
+                return DesktopSettings.Defaults;
+            }
+
             if (!File.Exists(path))
             {
                 log.Info("Settings: no file yet at " + path + "; using the defaults.");
@@ -60,6 +68,12 @@ internal static class SettingsFile
     /// <summary>Writes the settings (through a temporary file, so a crash never leaves half a file).</summary>
     public static bool Save(string path, DesktopSettings settings, Log log)
     {
+        if (Directory.Exists(path))
+        {
+            log.Warning("Settings: cannot write " + path + ": it is a folder; the settings are not remembered.");
+            return false;
+        }
+
         string temporary = path + ".tmp";
         try
         {
@@ -76,6 +90,7 @@ internal static class SettingsFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             log.Warning("Settings: could not write " + path + " (" + e.Message + "); they are not remembered.");
+            RemoveTemporary(temporary);
             return false;
         }
     }
@@ -102,15 +117,43 @@ internal static class SettingsFile
 
     private static void KeepBrokenFile(string path, Log log)
     {
-        string kept = BrokenPath(path);
         try
         {
-            File.Move(path, kept, overwrite: true);
+            string kept = FreeBrokenPath(path);
+            File.Move(path, kept);
             log.Warning("Settings: the unreadable file was kept as " + kept + ".");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning("Settings: could not move the unreadable file aside (" + e.Message + ").");
+        }
+    }
+
+    /// <summary>"settings.broken-yyyyMMdd-HHmmss.json" beside the file, with a counter when that name is taken.</summary>
+    private static string FreeBrokenPath(string path)
+    {
+        string folder = Path.GetDirectoryName(path) ?? string.Empty;
+        string stem = Path.GetFileNameWithoutExtension(path) + ".broken-" +
+            DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string extension = Path.GetExtension(path);
+        string kept = Path.Combine(folder, stem + extension);
+        for (int attempt = 2; File.Exists(kept) || Directory.Exists(kept); attempt++)
+        {
+            kept = Path.Combine(folder, stem + "-" + attempt.ToString(CultureInfo.InvariantCulture) + extension);
+        }
+
+        return kept;
+    }
+
+    private static void RemoveTemporary(string temporary)
+    {
+        try
+        {
+            File.Delete(temporary);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left behind: the next save overwrites it.
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed partial class GameHost : IDisposable
         Log = options.Log ?? new Log();
         Store = options.Store ?? SaveStore.InMemory(Log);
         Random = new EngineRandom(options.Seed);
-        Platform = new PlatformServices(Log, options.NetworkProbe, options.UrlLauncher, options.DeviceCulture)
+        Platform = new PlatformServices(Log, options.NetworkProbe, options.UrlLauncher, options.DeviceCulture, options.WallClock)
         {
             ReachabilityOverride = options.Reachability,
         };

@@ -30,6 +30,9 @@ public sealed class GameHostOptions
     /// <summary>The device culture; the current UI culture when null.</summary>
     public CultureInfo? DeviceCulture { get; init; }
 
+    /// <summary>The device's date and time; the operating system's clock when null.</summary>
+    public IWallClock? WallClock { get; init; }
+
     /// <summary>
     /// Real-time clock in seconds. When null, real time is the sum of frame times, which keeps headless
     /// runs deterministic.

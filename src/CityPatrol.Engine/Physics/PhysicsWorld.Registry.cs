@@ -116,6 +116,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Builds what registered since the last step.</summary>
     private void Flush()
     {
+        bool joined = pendingBodies.Count > 0 || pendingColliders.Count > 0;
         if (pendingBodies.Count > 0)
         {
             for (int i = 0; i < pendingBodies.Count; i++)
@@ -163,6 +164,11 @@ public sealed partial class PhysicsWorld
         {
             BuildPendingJoints();
         }
+
+        if (joined)
+        {
+            ReservePairRoom();
+        }
     }
 
     private void QueueAttach(Collider c)
@@ -177,6 +183,7 @@ public sealed partial class PhysicsWorld
     private void CreateBody(Rigidbody rb)
     {
         RigidBody jb = world.CreateRigidBody();
+        JitterRoom.ReserveContacts(jb, TouchesPerBody);
         var body = new PhysicsBody(this, jb, rb.Transform, rb, null, isTrigger: false);
         jb.Position = rb.Transform.Position;
         jb.Orientation = rb.Transform.Rotation;
@@ -231,6 +238,7 @@ public sealed partial class PhysicsWorld
             ShapeFrame frame = new(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
             c.BuildShapes(frame, shapeScratch);
             RigidBody jb = world.CreateRigidBody();
+            JitterRoom.ReserveContacts(jb, TouchesPerBody);
             var body = new PhysicsBody(this, jb, c.Transform, owner, c, c.IsTrigger)
             {
                 BuiltScale = c.Transform.LossyScale,

@@ -11,6 +11,7 @@ namespace CityPatrol.Engine.Rendering;
 public sealed class RenderSettings : SceneSystem
 {
     private float fogDensity = 0.004f;
+    private float wetness;
 
     /// <summary>Light that reaches every surface from all directions (lightning flashes brighten it).</summary>
     public Color AmbientColor { get; set; } = new(0.45f, 0.47f, 0.52f);
@@ -33,6 +34,13 @@ public sealed class RenderSettings : SceneSystem
 
     /// <summary>The directional light used as the sun; null picks the first enabled directional light.</summary>
     public Light? Sun { get; set; }
+
+    /// <summary>How wet the ground looks, 0 dry … 1 soaked: upward surfaces darken and mirror the sun.</summary>
+    public float Wetness
+    {
+        get => wetness;
+        set => wetness = Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>The fog colour in use (the horizon, or the camera colour without a sky).</summary>
     public Color EffectiveFogColor(Color fallback) => FogColor ?? Sky?.HorizonColor ?? fallback;

@@ -1,31 +1,38 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using CityPatrol.Engine.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace CityPatrol.Engine.Save;
 
-/// <summary>Opening: check the file, move a broken one aside, load the values.</summary>
+/// <summary>
+/// Opening: check the file, move a damaged one aside, load the values, and find out at once whether the
+/// file can be written.
+/// </summary>
 internal sealed partial class SaveDatabase
 {
-    // SQLite result codes that say the file is fine but cannot be used at this moment.
-    private const int SqliteBusy = 5;
-    private const int SqliteLocked = 6;
-    private const int SqliteNoMemory = 7;
-    private const int SqliteInterrupt = 9;
-    private const int SqliteFull = 13;
-
     /// <summary>
     /// Opens the save file, creating it and its folder when missing, and loads its values into
-    /// <paramref name="into"/>. A broken file is moved aside and replaced by a fresh one.
-    /// Returns null, with an error line, when no file can be used this run.
+    /// <paramref name="into"/>. A file SQLite finds damaged is moved aside and replaced by a fresh one;
+    /// any other problem leaves the file untouched, with its values loaded read-only where they can be.
     /// </summary>
-    public static SaveDatabase? Open(string path, Log log, Dictionary<string, SaveValue> into)
+    public static SaveOpening Open(string path, Log log, Dictionary<string, SaveValue> into)
     {
-        if (!CreateFolder(path, log))
+        string? notRegular = SaveFileType.DescribeIfNotRegular(path);
+        if (notRegular is not null)
         {
-            return null;
+            string typeProblem = path + " is " + notRegular + ", not a save file";
+            log.Error("Save store: " + typeProblem + "; left it where it is. This run will not save.");
+            return SaveOpening.Unusable(typeProblem);
+        }
+
+        string? folderProblem = CreateFolder(path);
+        if (folderProblem is not null)
+        {
+            log.Error("Save store: " + folderProblem + ". This run will not save.");
+            return SaveOpening.Unusable(folderProblem);
         }
 
         SaveOpenOutcome outcome = TryOpen(path, log, into, out SaveDatabase? database, out string problem);
@@ -33,19 +40,25 @@ internal sealed partial class SaveDatabase
         {
             if (!BrokenSaveFile.MoveAside(path, problem, log))
             {
-                return null;
+                return SaveOpening.Unusable(path + " is damaged and could not be moved aside");
             }
 
             outcome = TryOpen(path, log, into, out database, out problem);
         }
 
-        if (outcome != SaveOpenOutcome.Opened)
+        if (outcome != SaveOpenOutcome.Opened || database is null)
         {
-            log.Error("Save store: cannot use " + path + " (" + problem + "); this run will not save.");
-            return null;
+            return OpenReadOnly(path, log, into, problem);
         }
 
-        return database;
+        string? writeProblem = database.ProbeWrite();
+        if (writeProblem is not null)
+        {
+            log.Error("Save store: " + path + " cannot be written (" + writeProblem +
+                "); its values are loaded, but progress is not being saved until it can be.");
+        }
+
+        return new SaveOpening(database, writeProblem);
     }
 
     private static SaveOpenOutcome TryOpen(
@@ -65,7 +78,7 @@ internal sealed partial class SaveDatabase
                 return SaveOpenOutcome.Broken;
             }
 
-            connection = new SqliteConnection(ConnectionString(path));
+            connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
             connection.Open();
             string? fault = SaveFileCheck.FindFault(connection);
             if (fault is not null)
@@ -84,18 +97,102 @@ internal sealed partial class SaveDatabase
         {
             into.Clear();
             problem = exception.Message;
-            return IsMomentary(exception) ? SaveOpenOutcome.Unavailable : SaveOpenOutcome.Broken;
+            return SaveFaults.IsDamage(exception) ? SaveOpenOutcome.Broken : SaveOpenOutcome.Unavailable;
         }
         catch (Exception exception)
         {
-            // Not the file's fault as far as we can tell (no native SQLite, no access): leave it be.
+            // No access, an I/O error, no native SQLite: not the file's fault, so it is left be.
             into.Clear();
-            problem = exception.GetType().Name + ": " + exception.Message;
+            problem = exception.Message;
             return SaveOpenOutcome.Unavailable;
         }
         finally
         {
             connection?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The file could not be opened for writing: its values are still loaded when SQLite can read it, so
+    /// that the player sees their progress, but nothing is written to it this run.
+    /// </summary>
+    private static SaveOpening OpenReadOnly(string path, Log log, Dictionary<string, SaveValue> into, string problem)
+    {
+        string why = path + " cannot be opened for saving (" + problem + ")";
+        if (TryLoadReadOnly(ConnectionString(path, SqliteOpenMode.ReadOnly), path, log, into) ||
+            (!HasJournal(path) && TryLoadReadOnly(ImmutableConnectionString(path), path, log, into)))
+        {
+            log.Error("Save store: " + why + "; left it as it is and loaded its values read-only. This run will not save.");
+            return SaveOpening.Unusable(why);
+        }
+
+        log.Error("Save store: " + why + "; left it as it is. This run starts empty and will not save.");
+        return SaveOpening.Unusable(why);
+    }
+
+    private static bool TryLoadReadOnly(string connectionString, string path, Log log, Dictionary<string, SaveValue> into)
+    {
+        into.Clear();
+        if (!File.Exists(path))
+        {
+            return false;
+        }
+
+        try
+        {
+            using var connection = new SqliteConnection(connectionString);
+            connection.Open();
+            if (SaveFileCheck.FindFault(connection) is null)
+            {
+                SaveFileLoader.Load(connection, path, log, into);
+                return true;
+            }
+        }
+        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            // Not readable either: the store starts empty and the file stays as it is.
+        }
+
+        into.Clear();
+        return false;
+    }
+
+    /// <summary>
+    /// A reader that takes the file as it stands, with no lock and no shared-memory file: it can read a save
+    /// in a folder where nothing may be created. Only used when no journal beside it holds newer commits or an
+    /// unfinished write.
+    /// </summary>
+    private static string ImmutableConnectionString(string path) => new SqliteConnectionStringBuilder
+    {
+        DataSource = new Uri(path).AbsoluteUri + "?immutable=1",
+        Mode = SqliteOpenMode.ReadOnly,
+        Pooling = false,
+    }.ToString();
+
+    private static bool HasJournal(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        var journal = new FileInfo(path + "-journal");
+        return (log.Exists && log.Length > 0) || (journal.Exists && journal.Length > 0);
+    }
+
+    /// <summary>
+    /// Why nothing can be committed to the file right now (read-only file or folder, disk full), or null
+    /// when a commit works. Rewrites the header's user version with its own value: a real, harmless commit.
+    /// </summary>
+    private string? ProbeWrite()
+    {
+        try
+        {
+            using SqliteCommand read = connection.CreateCommand();
+            read.CommandText = "PRAGMA user_version;";
+            long version = (long)read.ExecuteScalar()!;
+            Execute(connection, "PRAGMA user_version = " + version.ToString(CultureInfo.InvariantCulture) + ";");
+            return null;
+        }
+        catch (SqliteException exception)
+        {
+            return exception.Message;
         }
     }
 
@@ -116,30 +213,23 @@ internal sealed partial class SaveDatabase
         Execute(connection, SaveSchema.CreateTable);
     }
 
-    private static bool IsMomentary(SqliteException exception) => exception.SqliteErrorCode switch
-    {
-        SqliteBusy or SqliteLocked or SqliteNoMemory or SqliteInterrupt or SqliteFull => true,
-        _ => false,
-    };
-
-    private static bool CreateFolder(string path, Log log)
+    /// <summary>Creates the file's folder when missing; returns why it cannot be, or null.</summary>
+    private static string? CreateFolder(string path)
     {
         string? folder = Path.GetDirectoryName(path);
         if (string.IsNullOrEmpty(folder))
         {
-            return true;
+            return null;
         }
 
         try
         {
             Directory.CreateDirectory(folder);
-            return true;
+            return null;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            log.Error("Save store: cannot create the folder " + folder + " (" + exception.Message +
-                "); this run will not save.");
-            return false;
+            return "cannot create the folder " + folder + " (" + exception.Message + ")";
         }
     }
 }

@@ -108,10 +108,10 @@ internal sealed partial class SaveDatabase : IDisposable
         return command;
     }
 
-    private static string ConnectionString(string path) => new SqliteConnectionStringBuilder
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = path,
-        Mode = SqliteOpenMode.ReadWriteCreate,
+        Mode = mode,
         Cache = SqliteCacheMode.Private,
 
         // The store holds its one connection for its lifetime; a pooled one would keep the

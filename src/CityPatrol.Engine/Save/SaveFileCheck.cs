@@ -16,7 +16,7 @@ internal static class SaveFileCheck
 
     /// <summary>
     /// Why the file at <paramref name="path"/> is not a SQLite database judging by its first
-    /// bytes, or null when it is one, is empty or does not exist.
+    /// bytes, or null when it is one, is empty or does not exist. Throws when it cannot be read.
     /// </summary>
     public static string? FindHeaderFault(string path)
     {
@@ -25,20 +25,9 @@ internal static class SaveFileCheck
             return null;
         }
 
-        FileStream file;
-        try
-        {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        }
-        catch (UnauthorizedAccessException exception)
-        {
-            return "it cannot be opened: " + exception.Message;
-        }
-
-        using (file)
-        {
-            return FindHeaderFault(file);
-        }
+        // No access or an I/O error throws: that is the environment's fault, not the file's.
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return FindHeaderFault(file);
     }
 
     private static string? FindHeaderFault(FileStream file)

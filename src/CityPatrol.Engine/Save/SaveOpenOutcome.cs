@@ -6,9 +6,12 @@ internal enum SaveOpenOutcome
     /// <summary>The file is open and its values are loaded.</summary>
     Opened,
 
-    /// <summary>The file is damaged or not ours: it must be moved aside.</summary>
+    /// <summary>SQLite read the file and found it damaged or not ours: it must be moved aside.</summary>
     Broken,
 
-    /// <summary>The file could not be used right now (locked, disk full): leave it alone.</summary>
+    /// <summary>
+    /// The environment stands in the way (no access, read-only, disk full, I/O error, locked, not a
+    /// regular file): the file is left exactly as it is.
+    /// </summary>
     Unavailable,
 }

@@ -13,8 +13,10 @@ namespace CityPatrol.Engine.Save;
 /// </summary>
 /// <remarks>
 /// A value read as a type other than the one it was stored with reads as the default. A save
-/// file that cannot be read is moved aside and the store starts empty; a save that fails keeps
-/// its changes for the next one. Disposing does not save: the host flushes first.
+/// file that SQLite finds damaged is moved aside and the store starts empty. When the environment
+/// stands in the way (no access, read-only, disk full, I/O error, locked, not a regular file) the
+/// file is left as it is and <see cref="CanSave"/> says that progress is not being saved; a save that
+/// fails keeps its changes for the next one. Disposing does not save: the host flushes first.
 /// </remarks>
 public sealed class SaveStore : IDisposable
 {
@@ -24,10 +26,12 @@ public sealed class SaveStore : IDisposable
     private SaveDatabase? database;
     private bool deleteAllPending;
     private bool disposed;
+    private bool unsavedReported;
 
     /// <summary>
     /// Opens the save file at <paramref name="filePath"/>, or creates it and its folder. Never
-    /// throws for a bad or missing file: problems are logged and the store starts empty.
+    /// throws for a bad or missing file: problems are logged, and the store starts empty or, when the
+    /// file can be read but not written, with its values and <see cref="CanSave"/> false.
     /// </summary>
     public SaveStore(string filePath, Log log)
     {
@@ -35,7 +39,9 @@ public sealed class SaveStore : IDisposable
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         FilePath = Path.GetFullPath(filePath);
-        database = SaveDatabase.Open(FilePath, log, values);
+        SaveOpening opening = SaveDatabase.Open(FilePath, log, values);
+        database = opening.Database;
+        SaveProblem = opening.WriteProblem;
     }
 
     private SaveStore(Log log)
@@ -49,6 +55,18 @@ public sealed class SaveStore : IDisposable
 
     /// <summary>The full path of the save file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
+
+    /// <summary>
+    /// False while progress is not being saved: the file could not be opened for writing this run, or the
+    /// last save failed. <see cref="SaveProblem"/> says why. True again once a save succeeds.
+    /// </summary>
+    public bool CanSave => SaveProblem is null;
+
+    /// <summary>Why saving does not work right now, or null while it does.</summary>
+    public string? SaveProblem { get; private set; }
+
+    /// <summary>Raised with the new value when <see cref="CanSave"/> changes (a save failed, or worked again).</summary>
+    public event Action<bool>? CanSaveChanged;
 
     /// <summary>True when some change has not been written by <see cref="Save"/> yet.</summary>
     public bool HasPendingChanges => PendingChangeCount > 0;
@@ -107,8 +125,9 @@ public sealed class SaveStore : IDisposable
     }
 
     /// <summary>
-    /// Writes every pending change to the save file in one transaction. Returns false, logs an
-    /// error and keeps the changes for a later save when the write fails. Never throws.
+    /// Writes every pending change to the save file in one transaction. Returns false and keeps the
+    /// changes for a later save when the write fails; the first failure is logged with its reason, and
+    /// the save that works again says so. Never throws.
     /// </summary>
     public bool Save()
     {
@@ -125,9 +144,14 @@ public sealed class SaveStore : IDisposable
 
         if (database is null)
         {
-            string why = disposed ? "the store has been disposed" : "the save file could not be opened";
-            log.Error("Save store: " + PendingChangeCount + " changes not written to " + FilePath +
-                " because " + why + "; they stay in memory.");
+            if (!unsavedReported)
+            {
+                unsavedReported = true;
+                string why = disposed ? "the store has been disposed" : SaveProblem ?? "the save file could not be opened";
+                log.Error("Save store: changes are not written to " + FilePath + " because " + why +
+                    "; they stay in memory for this run.");
+            }
+
             return false;
         }
 
@@ -137,12 +161,23 @@ public sealed class SaveStore : IDisposable
         }
         catch (Exception exception)
         {
-            log.Error("Save store: could not write " + PendingChangeCount + " changes to " + FilePath +
-                " (" + exception.Message + "); they are kept for the next save.");
+            if (exception.Message != SaveProblem)
+            {
+                log.Error("Save store: could not write " + PendingChangeCount + " changes to " + FilePath +
+                    " (" + exception.Message + "); progress is not being saved, the changes are kept for the next save.");
+            }
+
+            SetProblem(exception.Message);
             return false;
         }
 
+        if (SaveProblem is not null)
+        {
+            log.Info("Save store: saving to " + FilePath + " works again; " + PendingChangeCount + " changes written.");
+        }
+
         ClearPending();
+        SetProblem(null);
         return true;
     }
 
@@ -183,6 +218,16 @@ public sealed class SaveStore : IDisposable
 
         slot = value;
         changedKeys.Add(key);
+    }
+
+    private void SetProblem(string? problem)
+    {
+        bool couldSave = CanSave;
+        SaveProblem = problem;
+        if (couldSave != CanSave)
+        {
+            CanSaveChanged?.Invoke(CanSave);
+        }
     }
 
     private void ClearPending()

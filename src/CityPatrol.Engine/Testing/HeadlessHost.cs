@@ -3,12 +3,14 @@ using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Engine.Platform;
 
 namespace CityPatrol.Engine.Testing;
 
 /// <summary>
 /// A host for tests and benchmarks: no window, a fixed frame time, the log captured in memory.
-/// Steps frames and runs until conditions hold, failing fast with the frame count.
+/// Steps frames and runs until conditions hold, failing fast with the frame count. The device clock stands
+/// still at a fixed moment unless the options gave another clock; tests move it through <see cref="WallClock"/>.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -21,6 +23,8 @@ public sealed class HeadlessHost : IDisposable
 
         Logged = new MemoryLogSink();
         UrlLauncher = options?.UrlLauncher ?? new RecordingUrlLauncher();
+        IWallClock clock = options?.WallClock ?? new FixedWallClock();
+        WallClock = clock as FixedWallClock;
         Log log = options?.Log ?? new Log();
         log.AddSink(Logged);
         Host = new GameHost(new GameHostOptions
@@ -33,12 +37,16 @@ public sealed class HeadlessHost : IDisposable
             UrlLauncher = UrlLauncher,
             DeviceCulture = options?.DeviceCulture ?? System.Globalization.CultureInfo.GetCultureInfo("en-US"),
             RealClock = options?.RealClock,
+            WallClock = clock,
             AutoSaveSeconds = options?.AutoSaveSeconds ?? 3f,
         });
         FrameTime = frameTime;
     }
 
     public GameHost Host { get; }
+
+    /// <summary>The device clock when it is the fixed one (the default); null when the options gave another kind.</summary>
+    public FixedWallClock? WallClock { get; }
 
     /// <summary>Where opened addresses go (a <see cref="RecordingUrlLauncher"/> unless the options gave one).</summary>
     public Platform.IUrlLauncher UrlLauncher { get; }

@@ -1,29 +1,55 @@
 using CityPatrol.Engine.Core;
-using CityPatrol.Game.Contract.Sdk;
+using CityPatrol.Engine.Routines;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Contract.Sdk;
 
 namespace CityPatrol.Game.Ads;
 
 /// <summary>
-/// The banner holder of a scene. <see cref="bannerView"/> holds the banner, or null before it is created
-/// and after it is destroyed; every call acts only when it holds one.
+/// The banner holder of a scene: creates and loads a full-width banner at the bottom of the screen one frame
+/// after it starts. <see cref="bannerView"/> holds the banner, or null before it is created and after it is
+/// destroyed; every call acts only when it holds one.
 /// </summary>
 public sealed class BannerAdsNew : Behaviour
 {
     public IBannerView? bannerView;
+    public GameObject? adLoadingPanel;
 
-    /// <summary>Creates and loads the scene's banner through the advertising SDK.</summary>
-    public void RequestBanner()
+    protected override void Start()
     {
+        MediationSignals.Send(GameContext.Of(Host).Ads);
+        StartRoutine(RequestBannerWithDelay());
+    }
+
+    /// <summary>Shows the loading panel, waits for the end of the frame, then creates and loads the banner.</summary>
+    public IEnumerator<Wait> RequestBannerWithDelay()
+    {
+        adLoadingPanel?.SetActive(true);
+        yield return Wait.EndOfFrame;
         if (bannerView != null)
         {
-            return;
+            yield break;
         }
 
         var context = GameContext.Of(Host);
-        bannerView = context.Ads.CreateBanner(context.Settings.BannerUnitId);
-        bannerView.LoadFailed += error => Log.Warning("Banner yüklenemedi: " + error);
+        var screen = Input.ScreenSize;
+        BannerSize size = context.Ads.GetAnchoredAdaptiveBannerSize((int)screen.X, (int)screen.Y);
+        bannerView = context.Ads.CreateBanner(context.Settings.BannerUnitId, size);
+        bannerView.Loaded += HandleOnAdLoaded;
+        bannerView.LoadFailed += HandleOnAdFailedToLoad;
         bannerView.Load();
+    }
+
+    public void HandleOnAdLoaded()
+    {
+        Log.Info("✅ Banner Reklam Yüklendi!");
+        adLoadingPanel?.SetActive(false);
+    }
+
+    public void HandleOnAdFailedToLoad(string error)
+    {
+        Log.Error("❌ Banner Reklam Yüklenemedi: " + error);
+        adLoadingPanel?.SetActive(false);
     }
 
     /// <summary>Shows the banner if there is one.</summary>

@@ -34,6 +34,7 @@ public sealed class Reklam : Behaviour
         var context = GameContext.Of(Host);
         sdk = context.Ads;
         unitId = context.Settings.InterstitialUnitId;
+        MediationSignals.Send(sdk);
         Reklam? existing = instance;
         if (existing != null && existing != this && !existing.IsDestroyed)
         {

@@ -6,6 +6,7 @@ using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Routines;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Calls;
 using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.City;
@@ -34,7 +35,7 @@ public sealed partial class Genel : Behaviour
     public int seconds;
     public Button? myButton;
     public bool myButtonBool;
-    public Behaviour? soygunScript;
+    public Soygun? soygunScript;
     public GameObject? mainCar;
     public GameObject? parkCity;
     public GameObject?[] parkEnable = [];
@@ -45,6 +46,9 @@ public sealed partial class Genel : Behaviour
     public ICharacterSwitch? karakterTrigger;
     public GameObject? loading;
     public GameObject? checkpointObj;
+
+    /// <summary>The checkpoint mode's objects (routes, goals, level switch), shown in play mode 2 only.</summary>
+    public GameObject? checkpointMode;
 
     private readonly List<Animator> animators = new();
     private GameObject?[] cars = [];
@@ -68,6 +72,12 @@ public sealed partial class Genel : Behaviour
             mainCar!.SetActive(true);
             carRB = mainCar.GetComponent<Rigidbody>();
         }
+        else
+        {
+            Log.Warning("Seçili araç yok (whichCar " + which.ToString(CultureInfo.InvariantCulture) +
+                " is not a car of this city, 0 … " + (cars.Length - 1).ToString(CultureInfo.InvariantCulture) +
+                "); the city runs without a police car.");
+        }
 
         switch (Store.Get(SaveKeys.StartGO))
         {
@@ -81,6 +91,7 @@ public sealed partial class Genel : Behaviour
             case PlayMode.Checkpoint:
                 SetEnabled(soygunScript, false);
                 baslat = true;
+                checkpointMode?.SetActive(true);
                 SpawnFire();
                 break;
             case PlayMode.FreeDrive:
@@ -88,7 +99,9 @@ public sealed partial class Genel : Behaviour
                 break;
         }
 
-        string level = Store.Get(SaveKeys.Levels).ToString(CultureInfo.InvariantCulture);
+        // A store the garage has never seen has no mission number yet; the first mission is 1.
+        int number = Store.Has(SaveKeys.Levels) ? Store.Get(SaveKeys.Levels) : 1;
+        string level = number.ToString(CultureInfo.InvariantCulture);
         if (missionText != null)
         {
             missionText.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;

@@ -13,6 +13,17 @@ public static class GameSounds
     private static readonly Lazy<AudioClip> RefusalClip = new(MakeRefusal);
     private static readonly Lazy<AudioClip> PurchaseClip = new(MakePurchase);
 
+    // The police car's equipment (the dashboard).
+    private static readonly Lazy<AudioClip> WailClip = new(EquipmentSounds.MakeWail);
+    private static readonly Lazy<AudioClip> YelpClip = new(EquipmentSounds.MakeYelp);
+    private static readonly Lazy<AudioClip> HiLoClip = new(EquipmentSounds.MakeHiLo);
+    private static readonly Lazy<AudioClip> IndicatorClip = new(EquipmentSounds.MakeIndicator);
+    private static readonly Lazy<AudioClip> HornClip = new(EquipmentSounds.MakeHorn);
+    private static readonly Lazy<AudioClip> AirHornClip = new(EquipmentSounds.MakeAirHorn);
+    private static readonly Lazy<AudioClip> RumblerClip = new(EquipmentSounds.MakeRumbler);
+    private static readonly Lazy<AudioClip> RadioMusicClip = new(EquipmentSounds.MakeRadioMusic);
+    private static readonly Lazy<AudioClip> RadioChatterClip = new(EquipmentSounds.MakeRadioChatter);
+
     /// <summary>The intro sting: a rising two-tone siren call over a soft swell.</summary>
     public static AudioClip Intro => IntroClip.Value;
 
@@ -24,6 +35,33 @@ public static class GameSounds
 
     /// <summary>A bright rising chime: purchase done.</summary>
     public static AudioClip Purchase => PurchaseClip.Value;
+
+    /// <summary>Siren 1, the wail: a slow rise and fall (loops).</summary>
+    public static AudioClip SirenWail => WailClip.Value;
+
+    /// <summary>Siren 2, the yelp: fast sweeps up and down (loops).</summary>
+    public static AudioClip SirenYelp => YelpClip.Value;
+
+    /// <summary>Siren 3, the hi-lo: two tones in turn (loops).</summary>
+    public static AudioClip SirenHiLo => HiLoClip.Value;
+
+    /// <summary>The indicator relay: a tick and a tock per blink (loops with the arrow's blink).</summary>
+    public static AudioClip IndicatorTick => IndicatorClip.Value;
+
+    /// <summary>The car horn (loops while held).</summary>
+    public static AudioClip Horn => HornClip.Value;
+
+    /// <summary>A deep air horn (loops while held).</summary>
+    public static AudioClip AirHorn => AirHornClip.Value;
+
+    /// <summary>A low pulsing rumbler tone (loops while held).</summary>
+    public static AudioClip Rumbler => RumblerClip.Value;
+
+    /// <summary>The music radio: a short tune (loops).</summary>
+    public static AudioClip RadioMusic => RadioMusicClip.Value;
+
+    /// <summary>Police radio chatter: squelch, murmured voices and call beeps (loops).</summary>
+    public static AudioClip RadioChatter => RadioChatterClip.Value;
 
     private static AudioClip MakeIntro()
     {

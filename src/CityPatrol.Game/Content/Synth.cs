@@ -72,4 +72,34 @@ public static class Synth
         float r = release <= 0f ? 1f : Math.Min(1f, (count - i) / release);
         return a * r;
     }
+
+    /// <summary>
+    /// Fills the whole buffer with a tone whose frequency follows <paramref name="hzAt"/> (seconds from the
+    /// start to Hz). The frequencies are scaled by a hair so that the tone ends on a whole cycle: the
+    /// buffer then loops without a click.
+    /// </summary>
+    public static void AddLoopingSweep(float[] buffer, Func<float, float> hzAt, float amplitude, float harmonics = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(buffer);
+        ArgumentNullException.ThrowIfNull(hzAt);
+        double cycles = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            cycles += hzAt((float)i / SampleRate) / SampleRate;
+        }
+
+        double scale = cycles > 0.5 ? Math.Round(cycles) / cycles : 1.0;
+        double phase = 0;
+        for (int i = 0; i < buffer.Length; i++)
+        {
+            float sample = (float)Math.Sin(phase) + (harmonics * (float)Math.Sin(2 * phase) * 0.5f) +
+                           (harmonics * (float)Math.Sin(3 * phase) * 0.25f);
+            buffer[i] += sample * amplitude;
+            phase += 2 * Math.PI * hzAt((float)i / SampleRate) * scale / SampleRate;
+        }
+    }
+
+    /// <summary>Adds a steady tone of <paramref name="hz"/> with a soft start and end.</summary>
+    public static void AddTone(float[] buffer, float start, float length, float hz, float amplitude, float harmonics = 0f) =>
+        AddGlide(buffer, start, length, hz, hz, amplitude, harmonics);
 }

@@ -55,6 +55,20 @@ public static class CitySceneContract
         /// <summary>The police station building (the station return of the fire mission points here).</summary>
         public const string PoliceStation = "City/Buildings/PoliceStation";
 
+        /// <summary>Entries of the emergency-call targets, each an inactive object where its target enters (<c>Soygun</c>).</summary>
+        public const string CallTrucks = "CallTargets/Trucks";
+        public const string CallMaleSuspects = "CallTargets/Men";
+        public const string CallFemaleSuspects = "CallTargets/Women";
+        public const string CallCars = "CallTargets/Cars";
+
+        /// <summary>Parents of the suspects' pavement routes (<c>KarakterHareket.waypointsContainer</c>).</summary>
+        public const string CallRoutes = "CallTargets/Routes";
+        /// <summary>Mission layout n (0 … 24) under the missions root; the fire spot of a layout is its child "FireSpot".</summary>
+        public const string MissionLevelPrefix = "CheckpointMode/Missions/Level";
+
+        /// <summary>The station's goal (inactive until a mission sends the player back to the station).</summary>
+        public const string StationFinish = "CheckpointMode/Missions/StationFinish";
+
         /// <summary>Root path of police car N (1 … 15), or null outside that range.</summary>
         public static string? PoliceCar(int number) =>
             number is >= 1 and <= PoliceCarCount ? PoliceCarPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture) : null;
@@ -103,6 +117,31 @@ public static class CitySceneContract
         public const string PoliceStation = "PoliceStation";
         public const string Sun = "Sun";
         public const string Ground = "Ground";
+
+        /// <summary>Under a car's root: the seven wheel sets "Set0" … "Set6", 0 the standard set (<c>Wheels</c>).</summary>
+        public const string WheelSets = "WheelSets";
+        public const string WheelSetPrefix = "Set";
+        /// <summary>The emergency-call targets' root and its groups (paths above).</summary>
+        public const string CallTargets = "CallTargets";
+        public const string CallTrucks = "Trucks";
+        public const string CallMaleSuspects = "Men";
+        public const string CallFemaleSuspects = "Women";
+        public const string CallCars = "Cars";
+        public const string CallRoutes = "Routes";
+        /// <summary>Root of the checkpoint mode's objects, shown by <c>Genel</c> in play mode 2 only.</summary>
+        public const string CheckpointMode = "CheckpointMode";
+
+        /// <summary>Parent of the mission layouts "Level0" … "Level24" (<c>LevelsGenel</c> shows one).</summary>
+        public const string Missions = "Missions";
+
+        /// <summary>First part of a mission layout's name ("Level0" … "Level24").</summary>
+        public const string LevelPrefix = "Level";
+
+        /// <summary>In a mission layout: the goal, tagged "Target", carrying the finish (<c>FinishNew</c>).</summary>
+        public const string Goal = "Goal";
+
+        /// <summary>The goal in the police station's yard, for missions that end back at the station.</summary>
+        public const string StationFinish = "StationFinish";
     }
 
     /// <summary>Tags the behaviours test or find objects by.</summary>

@@ -10,6 +10,7 @@ public static class DisplayFormats
     public static string Elapsed(int minutes, int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds);
 
-    public static string Remaining(int hours, int minutes, int seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", hours, minutes, seconds);
+    /// <summary>A countdown as minutes, seconds and hundredths of a second.</summary>
+    public static string Remaining(int minutes, int seconds, int hundredths) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", minutes, seconds, hundredths);
 }

@@ -11,11 +11,13 @@ public sealed class GameContext
 {
     private static readonly HostScoped<GameContext> Slot = new();
 
-    private GameContext(GameSettings settings, IAdvertisingSdk ads, bool showFps)
+    private GameContext(GameSettings settings, IAdvertisingSdk ads, IConsentSdk consent, bool showFps, bool reducedFlashing)
     {
         Settings = settings;
         Ads = ads;
+        Consent = consent;
         ShowFps = showFps;
+        ReducedFlashing = reducedFlashing;
     }
 
     public GameSettings Settings { get; }
@@ -23,8 +25,14 @@ public sealed class GameContext
     /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
     public bool ShowFps { get; }
 
+    /// <summary>The player's reduced-flashing setting: no light flashes more than three times a second.</summary>
+    public bool ReducedFlashing { get; set; }
+
     /// <summary>The advertising SDK (one that never has adverts unless the host installs a provider).</summary>
     public IAdvertisingSdk Ads { get; set; }
+
+    /// <summary>The privacy-consent SDK (one that never asks unless the host installs a provider).</summary>
+    public IConsentSdk Consent { get; set; }
 
     /// <summary>The context of a host; a default one when the game was not installed (small test fixtures).</summary>
     public static GameContext Of(GameHost host)
@@ -32,7 +40,8 @@ public sealed class GameContext
         GameContext? context = Slot.In(host);
         if (context == null)
         {
-            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), showFps: false);
+            context = new GameContext(GameSettings.Defaults, new NoAdvertisingSdk(), new NoConsentSdk(), showFps: false,
+                reducedFlashing: false);
             host.MakeCurrent();
             Slot.Value = context;
         }
@@ -40,9 +49,11 @@ public sealed class GameContext
         return context;
     }
 
-    internal static void Install(GameHost host, GameLaunchOptions options)
+    internal static void Install(GameHost host, GameSettings settings, IAdvertisingSdk? ads, IConsentSdk? consent, bool showFps,
+        bool reducedFlashing)
     {
         host.MakeCurrent();
-        Slot.Value = new GameContext(options.Settings, options.Ads ?? new NoAdvertisingSdk(), options.ShowFps);
+        Slot.Value = new GameContext(settings, ads ?? new NoAdvertisingSdk(), consent ?? new NoConsentSdk(), showFps,
+            reducedFlashing);
     }
 }

@@ -32,6 +32,34 @@ public sealed record GameSettings
     /// <summary>Seconds the local advertisement provider takes to "load" an advert.</summary>
     public float AdLoadSeconds { get; init; } = 2f;
 
+    /// <summary>Seconds a local interstitial shows before its close button appears.</summary>
+    public float AdCloseAfterSeconds { get; init; } = 3f;
+
+    /// <summary>Seconds a local rewarded video runs before the reward is earned.</summary>
+    public float RewardedVideoSeconds { get; init; } = 5f;
+
+    /// <summary>Debug: every local advert load fails.</summary>
+    public bool AdsFailToLoad { get; init; }
+
+    /// <summary>Debug: every local advert fails to show.</summary>
+    public bool AdsFailToShow { get; init; }
+
+    /// <summary>Whether the local consent SDK asks for consent before adverts (its form on the first run).</summary>
+    public bool ConsentRequired { get; init; } = true;
+
+    /// <summary>The store pages of the maker's eight other games, in the order of the cross-promotion buttons.</summary>
+    public string[] PromotionUrls { get; init; } =
+    [
+        "https://citypatrol.example.com/games/1", "https://citypatrol.example.com/games/2",
+        "https://citypatrol.example.com/games/3", "https://citypatrol.example.com/games/4",
+        "https://citypatrol.example.com/games/5", "https://citypatrol.example.com/games/6",
+        "https://citypatrol.example.com/games/7", "https://citypatrol.example.com/games/8",
+    ];
+
+    /// <summary>The promotion address of game 1 … 8; an address missing from the settings file is the built-in one.</summary>
+    public string PromotionUrl(int game) =>
+        game >= 1 && game <= PromotionUrls.Length ? PromotionUrls[game - 1] : Defaults.PromotionUrls[game - 1];
+
     public static GameSettings Defaults { get; } = new();
 
     /// <summary>Reads the settings file; anything unreadable gives the built-in values.</summary>

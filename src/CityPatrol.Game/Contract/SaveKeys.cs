@@ -120,6 +120,12 @@ public static class SaveKeys
     public static IntKey Stat(string statWord, int carNumber) =>
         new(statWord + "_" + carNumber.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
 
+    /// <summary>
+    /// 1 while a used free-coin offer (key <paramref name="offer"/>) waits for its payment; a payment cut
+    /// short by leaving the garage is made the next time the free-coin panel runs ("RateUsCheckUnpaid").
+    /// </summary>
+    public static IntKey FreeCoinsUnpaid(IntKey offer) => new(offer.Name + "Unpaid", 0);
+
     /// <summary>1 once the daily reward of day 0 … 13 has been collected.</summary>
     public static IntKey DayCollected(int day) =>
         new("DayCollected_" + day.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);

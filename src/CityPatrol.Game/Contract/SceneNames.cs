@@ -9,6 +9,6 @@ public static class SceneNames
     /// <summary>The open city, in every play mode.</summary>
     public const string Oyun = "Oyun";
 
-    /// <summary>The older mission selector's menu (not part of this build).</summary>
+    /// <summary>The older mission selector's own menu scene; nothing else loads it.</summary>
     public const string Menu = "Menu";
 }

@@ -29,4 +29,28 @@ internal static class CarLightClips
     public static readonly AnimationClip Siren = new AnimationClip(CitySceneContract.Clips.CarSiren, AnimationWrapMode.Loop)
         .AnimateActive(Red, (0f, false), (0.02f, true), (0.1f, false), (0.14f, true), (0.22f, false), (0.5f, false))
         .AnimateActive(Blue, (0f, false), (0.27f, true), (0.35f, false), (0.39f, true), (0.47f, false), (0.5f, false));
+
+    /// <summary>Name of the strobe pattern of roof-lamp set 2.</summary>
+    public const string StrobesName = "Lamps2Strobe";
+
+    /// <summary>
+    /// Roof-lamp set 2 in three steps: the red lamps, then the blue ones, then a dark beat; 0.15 s each.
+    /// The set plays it whenever it is switched on.
+    /// </summary>
+    public static readonly AnimationClip Strobes = MakeStrobes();
+
+    private static AnimationClip MakeStrobes()
+    {
+        var clip = new AnimationClip(StrobesName, AnimationWrapMode.Loop);
+        string[] lights = PoliceCarNodes.Lamps2Lights;
+        for (int i = 0; i < lights.Length; i++)
+        {
+            bool red = lights[i].StartsWith("Red", System.StringComparison.Ordinal);
+            clip = red
+                ? clip.AnimateActive(lights[i], (0f, true), (0.15f, false), (0.45f, false))
+                : clip.AnimateActive(lights[i], (0f, false), (0.15f, true), (0.3f, false), (0.45f, false));
+        }
+
+        return clip;
+    }
 }

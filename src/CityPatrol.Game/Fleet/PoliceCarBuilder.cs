@@ -3,7 +3,10 @@ using System.Numerics;
 using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
+using CityPatrol.Game.Content;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Economy;
+using CityPatrol.Game.Crash;
 using CityPatrol.Vehicle.Driving;
 
 namespace CityPatrol.Game.Fleet;
@@ -64,6 +67,8 @@ public static class PoliceCarBuilder
         CarLayout layout = PoliceCarModel.Build(root, car, centre, drivable: true, out GameObject[] wheels);
         AddPhysics(root, car, layout, centre);
         AddController(root, car, wheels);
+        BlobShadow.AddTo(root, car.Size.Width * 1.2f, car.Size.Length * 1.08f, new Vector3(0f, -centre.Y, -centre.Z));
+        AddCrashHandling(root);
         return root;
     }
 
@@ -95,7 +100,7 @@ public static class PoliceCarBuilder
         root.Add<MeshCollider>().SetMesh(hull, []);
     }
 
-    /// <summary>The controller with the car's stock values, its wheels and its engine note.</summary>
+    /// <summary>The controller with the car's stock values, its wheels, its engine note and its upgrade loader.</summary>
     private static void AddController(GameObject root, PoliceCarSpec car, GameObject[] wheels)
     {
         for (int i = 0; i < wheels.Length; i++)
@@ -111,11 +116,37 @@ public static class PoliceCarBuilder
         controller.BrakeTorque = handling.BrakeTorque;
         controller.TopSpeed = handling.TopSpeedKmh;
         controller.HandlingSpeed = handling.HandlingSpeed;
+        controller.HighSpeedSteerAngle = handling.HighSpeedSteerAngle;
         controller.DriveType = handling.AllWheelDrive ? Vehicle.Driving.DriveType.AllWheel : Vehicle.Driving.DriveType.RearWheel;
         AudioSource engine = root.Add<AudioSource>();
         engine.Clip = EngineSoundClip.Default;
         engine.Loop = true;
         controller.EngineSound = engine;
+        AddUpgradeLoader(root, car);
+    }
+
+    /// <summary>The loader that puts the car's bought upgrade levels into its controller when it starts up.</summary>
+    private static void AddUpgradeLoader(GameObject root, PoliceCarSpec car)
+    {
+        CarHandling handling = car.Handling;
+        CarStatsLoader loader = root.Add<CarStatsLoader>();
+        loader.carIndex = car.RosterIndex;
+        loader.defaultMotorPower = handling.MotorTorque;
+        loader.motorPowerLevels = [.. handling.MotorLevels];
+        loader.defaultBrakePower = handling.BrakeTorque;
+        loader.brakePowerLevels = [.. handling.BrakeLevels];
+        loader.defaultMaxSpeed = handling.TopSpeedKmh;
+        loader.maxSpeedLevels = [.. handling.TopSpeedLevels];
+        loader.defaultHandling = handling.HandlingSpeed;
+        loader.handlingLevels = [.. handling.HandlingLevels];
+    }
+
+    /// <summary>The crash handling, wired to this car's controller and body; the scene wires its fail menu.</summary>
+    private static void AddCrashHandling(GameObject root)
+    {
+        ArabaCrash crash = root.Add<ArabaCrash>();
+        crash.vehicleScript = root.GetComponent<VehicleController>();
+        crash.carRig = root.GetComponent<Rigidbody>();
     }
 
     private static GameObject Display(GameObject root, PoliceCarSpec car)

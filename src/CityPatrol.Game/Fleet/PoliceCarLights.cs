@@ -69,7 +69,7 @@ internal static class PoliceCarLights
                 spot.Tag = Tags.Spotlights;
             }
 
-            CarParts.Lamp(spot, LightType.Spot, HeadWhite, 1.2f, 18f, 70f);
+            CarParts.Lamp(spot, LightType.Spot, HeadWhite, 3f, 18f, 70f);
         }
     }
 
@@ -130,7 +130,7 @@ internal static class PoliceCarLights
         }
     }
 
-    /// <summary>Roof-lamp set 2: six strobes on the bar's face (or the grille) and a small pair in the grille.</summary>
+    /// <summary>Roof-lamp set 2: six strobes on the bar's face (or the grille) and a small pair in the grille, flashing while on.</summary>
     private static void Flashers(GameObject lights, CarLayout layout)
     {
         GameObject set = CarParts.Node(lights, CitySceneContract.Names.Lamps2, Vector3.Zero, active: false);
@@ -152,6 +152,7 @@ internal static class PoliceCarLights
         float smallX = layout.Size.Width * 0.1f;
         CarParts.Glow(set, names[6], new Vector3(-smallX, smallY, layout.Front - 0.024f), new Vector3(0.1f, 0.05f, 0.012f), FlashRed, 2.6f);
         CarParts.Glow(set, names[7], new Vector3(smallX, smallY, layout.Front - 0.024f), new Vector3(0.1f, 0.05f, 0.012f), FlashBlue, 2.6f);
+        set.Add<AnimationPlayer>().Clip = CarLightClips.Strobes;
     }
 
     /// <summary>

@@ -22,8 +22,8 @@ public static class PoliceCarNodes
     public const string RimPrefix = "Rim";
 
     /// <summary>Parent of the seven wheel-set objects "Set0" … "Set6" (the standard set is 0).</summary>
-    public const string WheelSets = "WheelSets";
-    public const string WheelSetPrefix = "Set";
+    public const string WheelSets = Contract.CitySceneContract.Names.WheelSets;
+    public const string WheelSetPrefix = Contract.CitySceneContract.Names.WheelSetPrefix;
 
     /// <summary>Under "Chassis": the dashboard lamps and arrows, and the interior camera.</summary>
     public const string Dashboard = "Dashboard";

@@ -7,7 +7,7 @@ namespace CityPatrol.Game.Fleet;
 
 /// <summary>
 /// The four wheel nodes (each a tyre and seven rims, one per wheel set) and the seven wheel-set objects
-/// that show a set's rims on all four wheels. Set 0, the standard set, is on.
+/// that show a set's rims on all four wheels. Set 0, the standard set, is on; its rims show as it wakes.
 /// </summary>
 internal static class PoliceCarWheels
 {
@@ -42,7 +42,8 @@ internal static class PoliceCarWheels
                 MeshRenderer renderer = rim.Add<MeshRenderer>();
                 renderer.Mesh = RimMeshes.Get(set);
                 renderer.Material = rimMaterial;
-                rim.SetActive(set == 0);
+                // Off until its set's object wakes and shows it: a set switched off before then never shows.
+                rim.SetActive(false);
                 rims[set][i] = rim;
             }
 

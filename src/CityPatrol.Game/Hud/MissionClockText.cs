@@ -1,7 +1,6 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.City;
-using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.Hud;
 
@@ -23,6 +22,6 @@ public sealed class MissionClockText : Behaviour
 
         shownMinutes = genel.minutes;
         shownSeconds = genel.seconds;
-        text.Content = DisplayFormats.Elapsed(shownMinutes, shownSeconds);
+        text.Content = ElapsedTexts.Of(shownMinutes, shownSeconds);
     }
 }

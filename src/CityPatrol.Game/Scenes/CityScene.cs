@@ -1,12 +1,18 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Controls;
+using CityPatrol.Game.Equipment;
+using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
+using CityPatrol.Game.Props;
 using CityPatrol.Game.StartUp;
+using CityPatrol.Game.Weather;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -20,15 +26,27 @@ public static class CityScene
     {
         CityBuildResult city = CityBuilder.Build(scene);
         List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
-        ChaseCameraRig.Create(scene);
+        var chase = ChaseCameraRig.Create(scene);
         var genel = scene.Create("Genel").Add<Genel>();
         genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
         genel.parkCity = ParkingCity.Create(scene, city);
-        genel.bannerScript = scene.Create("BannerAds").Add<BannerAdsNew>();
+        (BannerAdsNew banner, VireoRewardedAds rewarded) = CityAds.Build(scene);
+        genel.bannerScript = banner;
         CityHud.Build(scene, genel);
+        CityWeather.Build(scene, city.Sun, fleet);
+        CityProps.Build(scene, city);
+        genel.soygunScript = CallsFeature.Build(scene, city);
+        CrashMenu.Build(scene, fleet, genel, rewarded);
+        CheckpointMode.AddTo(scene, city, genel, fleet, chase.CameraTransform!.GameObject);
         FrameRateCounter.AddIfWanted(scene);
+        WheelsFitting.AddTo(fleet);
+        AracGenel dashboard = DashboardBuilder.Build(scene);
+        CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
+        genel.soygunScript.vehicleCanvas = controls.Root;
+        ReducedFlashing.AddTo(scene);
+        SaveNoticeOverlay.Create(scene);
     }
 }

@@ -1,4 +1,9 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads;
+using CityPatrol.Game.Economy;
+using CityPatrol.Game.Fleet;
+using CityPatrol.Game.Controls;
+using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.StartUp;
 
@@ -20,9 +25,15 @@ public static class GarageScene
         GameObject manager = scene.Create("Garage");
         var garage = manager.Add<Garage>();
         garage.selectCar = StartingCar;
-        garage.SetCars(GarageCars.Create(stand));
+        List<GameObject?> cars = GarageCars.Create(stand);
+        garage.SetCars(cars);
         GarageScreen.Build(scene, garage);
+        WheelButtons.Build(scene, WheelsFitting.AddTo(cars, garage.click));
         garage.loading = LoadingPanel.Create(scene);
+        EconomyScreens.Build(scene, garage.coinText, PoliceCarStats.ForGarage());
+        GarageAds.Build(scene);
+        HelpOverlay.Build(scene, withCar: false);
+        ReducedFlashing.AddTo(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)
         {

@@ -14,6 +14,7 @@ public static class RunLongObjects
         scene.Create("DontDestroy").Add<DontDestroy>();
         scene.Create("GameManager").Add<GameManager>();
         scene.Create("Reklam").Add<Reklam>();
+        SaveNoticeOverlay.Create(scene);
         FrameRateCounter.AddIfWanted(scene);
     }
 }

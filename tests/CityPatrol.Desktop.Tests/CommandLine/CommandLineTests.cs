@@ -86,6 +86,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot shot.jpg", "must end in .png")]
     [InlineData("--fullscreen --windowed", "cannot be used together")]
     [InlineData("--fly", "--fly")]
+    [InlineData("--ads-fail sometimes", "Argument 'sometimes' not recognized")]
     public void MistakesAreUsageErrorsThatSayWhatIsWrong(string args, string message)
     {
         (CommandLineOutcome outcome, _, string error) = Parse(args.Split(' '));
@@ -94,6 +95,48 @@ public sealed class CommandLineTests
         Assert.Equal(CommandLineOutcome.UsageError, outcome.ExitCode);
         Assert.Contains(message, error, StringComparison.Ordinal);
         Assert.Contains("--help", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--data-dir|", "--data-dir: \"\" is not a usable folder name")]
+    [InlineData("--data-dir|   ", "--data-dir: \"   \" is not a usable folder name")]
+    [InlineData("--help|--data-dir|", "--data-dir: \"\" is not a usable folder name")]
+    [InlineData("--version|--fly", "Unrecognized command or argument '--fly'")]
+    [InlineData("--fly|--version", "Unrecognized command or argument '--fly'")]
+    [InlineData("--version|extra", "Unrecognized command or argument 'extra'")]
+    [InlineData("--help|--fly", "Unrecognized command or argument '--fly'")]
+    public void MistakesBesideHelpVersionOrInBlankValuesAreUsageErrors(string args, string message)
+    {
+        (CommandLineOutcome outcome, string output, string error) = Parse(args.Split('|'));
+
+        Assert.Equal(CommandLineOutcome.UsageError, outcome.ExitCode);
+        Assert.False(outcome.ShouldRun);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Empty(output);
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "taken", "is a file, not a folder")]
+    [InlineData("--data-dir", "taken/data", "lies under the file")]
+    [InlineData("--screenshot", "taken/shot.png", "lies under the file")]
+    [InlineData("--screenshot", "taken/deeper/shot.png", "lies under the file")]
+    [InlineData("--screenshot", "shots.png", "is a folder")]
+    [InlineData("--audio-out", "taken/sound.wav", "lies under the file")]
+    public void PathsThatCannotWorkAreUsageErrorsOfOneLine(string option, string relative, string message)
+    {
+        using var folder = new Engine.Testing.TestFolder();
+        File.WriteAllText(folder.File("taken"), "a file");
+        Directory.CreateDirectory(folder.File("shots.png"));
+        string path = Path.Combine(folder.Path, relative);
+
+        (CommandLineOutcome outcome, _, string error) = Parse(option, path);
+
+        Assert.Equal(CommandLineOutcome.UsageError, outcome.ExitCode);
+        string[] lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("CityPatrol: " + option + ": " + Path.GetFullPath(path) + " ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(message, lines[0], StringComparison.Ordinal);
+        Assert.Contains("--help", lines[1], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -124,5 +167,17 @@ public sealed class CommandLineTests
         Assert.False(outcome.ShouldRun);
         Assert.Equal(0, outcome.ExitCode);
         Assert.Matches(@"^\d+\.\d+\.\d+", output);
+    }
+
+    [Fact]
+    public void AudioOutTakesAWavFileAndRefusesAnyOtherEnding()
+    {
+        LaunchArguments arguments = Run("--audio-out", "mix.wav");
+        Assert.Equal(Path.GetFullPath("mix.wav"), arguments.AudioOutPath);
+        Assert.Null(Run().AudioOutPath);
+
+        (CommandLineOutcome outcome, _, string error) = Parse("--audio-out", "mix.mp3");
+        Assert.False(outcome.ShouldRun);
+        Assert.Contains("--audio-out: the file must end in .wav", error, StringComparison.Ordinal);
     }
 }

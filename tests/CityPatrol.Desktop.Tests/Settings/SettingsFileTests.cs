@@ -14,6 +14,8 @@ public sealed class SettingsFileTests : IDisposable
 
     private string SettingsPath => folder.File("settings.json");
 
+    private string[] BrokenFiles() => Directory.GetFiles(folder.Path, SettingsFile.BrokenPattern(SettingsPath));
+
     public void Dispose() => folder.Dispose();
 
     [Fact]
@@ -56,8 +58,40 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(DesktopSettings.Defaults.WindowHeight, settings.WindowHeight);
         Assert.False(settings.Fullscreen);
         Assert.True(logged.Contains(LogLevel.Warning, "reset to the defaults"));
-        Assert.Equal(content, File.ReadAllText(SettingsFile.BrokenPath(SettingsPath)));
+        string kept = Assert.Single(BrokenFiles());
+        Assert.Matches(@"^settings\.broken-\d{8}-\d{6}\.json$", Path.GetFileName(kept));
+        Assert.Equal(content, File.ReadAllText(kept));
         Assert.False(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void EachBrokenFileIsKept()
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            File.WriteAllText(SettingsPath, "broken " + i);
+            SettingsFile.Load(SettingsPath, log);
+        }
+
+        string[] kept = BrokenFiles();
+        Assert.Equal(3, kept.Length);
+        Assert.Equal(["broken 0", "broken 1", "broken 2"], kept.Select(File.ReadAllText).Order().ToArray());
+    }
+
+    [Fact]
+    public void AFolderNamedLikeTheFileIsReportedAsSuchAndLeavesNothingBehind()
+    {
+        Directory.CreateDirectory(SettingsPath);
+
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+        bool saved = SettingsFile.Save(SettingsPath, DesktopSettings.Defaults with { Fullscreen = true }, log);
+
+        Assert.Equal(DesktopSettings.Defaults, loaded);
+        Assert.False(saved);
+        Assert.Equal(2, logged.Count(LogLevel.Warning, SettingsPath + " is a folder") +
+            logged.Count(LogLevel.Warning, "cannot write " + SettingsPath + ": it is a folder"));
+        Assert.True(Directory.Exists(SettingsPath));
+        Assert.Equal([SettingsPath], Directory.GetFileSystemEntries(folder.Path));
     }
 
     [Theory]
@@ -91,12 +125,26 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedNotThrown()
+    public void AFailedWriteIsLoggedNotThrownAndKeepsTheOldFile()
     {
-        // A folder where the file should be makes the final move fail.
-        Directory.CreateDirectory(SettingsPath);
+        // A folder where the temporary file should be makes the write fail.
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+        File.WriteAllText(SettingsPath, "{ \"windowWidth\": 1024 }");
 
         Assert.False(SettingsFile.Save(SettingsPath, DesktopSettings.Defaults, log));
         Assert.True(logged.Contains(LogLevel.Warning, "could not write"));
+        Assert.Equal("{ \"windowWidth\": 1024 }", File.ReadAllText(SettingsPath));
+    }
+
+    [Fact]
+    public void ReducedFlashingIsOffUnlessTheFileSwitchesItOn()
+    {
+        Assert.False(DesktopSettings.Defaults.ReducedFlashing);
+        File.WriteAllText(SettingsPath, "{ \"windowWidth\": 1280, \"windowHeight\": 720, \"reducedFlashing\": true }");
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+        Assert.True(loaded.ReducedFlashing);
+
+        Assert.True(SettingsFile.Save(SettingsPath, loaded with { ReducedFlashing = false }, log));
+        Assert.Contains("\"reducedFlashing\": false", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
 }

@@ -142,7 +142,7 @@ public class AnimationClipTests
             Assert.False(player.IsPlayingClip("CarLamp"));
             Assert.True(player.IsPlayingClip("CarSiren"));
             Assert.False(player.Play("GasAnim"));
-            Assert.True(game.Logged.Contains(Diagnostics.LogLevel.Warning, "GasAnim"));
+            Assert.True(game.Logged.Contains(Engine.Diagnostics.LogLevel.Warning, "GasAnim"));
         }
     }
 

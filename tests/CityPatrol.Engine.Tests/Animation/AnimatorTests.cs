@@ -94,7 +94,7 @@ public class AnimatorTests
             }
 
             Assert.False(animator.GetBool("IsWalking"));
-            Assert.Equal(1, game.Logged.Count(Diagnostics.LogLevel.Warning, "IsWalking"));
+            Assert.Equal(1, game.Logged.Count(Engine.Diagnostics.LogLevel.Warning, "IsWalking"));
         }
     }
 

@@ -183,7 +183,7 @@ public class RoutineTests
         {
             game.Step(2);
             Assert.False(runner.Routine!.IsRunning);
-            Assert.True(game.Logged.Contains(Diagnostics.LogLevel.Error, "bad step"));
+            Assert.True(game.Logged.Contains(Engine.Diagnostics.LogLevel.Error, "bad step"));
         }
     }
 }

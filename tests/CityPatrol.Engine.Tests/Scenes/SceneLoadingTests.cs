@@ -69,7 +69,7 @@ public class SceneLoadingTests
         Assert.True(bad.Failed);
         Assert.False(bad.IsDone);
         Assert.Equal("A", game.Scene.Name);
-        Assert.True(game.Logged.Contains(Diagnostics.LogLevel.Error, "\"Nope\""));
+        Assert.True(game.Logged.Contains(Engine.Diagnostics.LogLevel.Error, "\"Nope\""));
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class SceneLoadingTests
         game.LoadScene("Fine");
         game.LoadScene("Broken");
         Assert.Equal("Fine", game.Scene.Name);
-        Assert.True(game.Logged.Contains(Diagnostics.LogLevel.Error, "no layout"));
+        Assert.True(game.Logged.Contains(Engine.Diagnostics.LogLevel.Error, "no layout"));
     }
 
     private sealed class LoadInUpdate : Behaviour

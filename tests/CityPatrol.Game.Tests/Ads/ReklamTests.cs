@@ -44,16 +44,25 @@ public class ReklamTests
         using (game)
         {
             var order = new List<string>();
-            reklam.ShowInterstitialAd(() => order.Add("first"));
+            int loadsBefore = sdk.InterstitialLoads;
+            int loadsWhenTheFollowUpRan = -1;
+            reklam.ShowInterstitialAd(() =>
+            {
+                order.Add("first");
+                loadsWhenTheFollowUpRan = sdk.InterstitialLoads;
+            });
             reklam.ShowInterstitialAd(() => order.Add("second"));
             Assert.Equal(["second"], order);
             Assert.NotNull(sdk.Showing);
 
-            int loadsBefore = sdk.InterstitialLoads;
             sdk.Showing!.Close();
             Assert.Equal(["second", "first"], order);
-            Assert.Equal(loadsBefore + 1, sdk.InterstitialLoads);
+            Assert.Equal(loadsBefore + 1, loadsWhenTheFollowUpRan);
             Assert.Equal(1, game.Host.Store.Get(SaveKeys.AdShowCount));
+
+            reklam.ShowInterstitialAd(null);
+            sdk.Showing!.Close();
+            Assert.Equal(2, game.Host.Store.Get(SaveKeys.AdShowCount));
         }
     }
 
@@ -74,22 +83,36 @@ public class ReklamTests
     [Fact]
     public void ALaterCopyRemovesItselfAndTheFirstSurvivesSceneLoads()
     {
-        var (game, first) = WithReklam(new FakeAdvertisingSdk());
+        var sdk = new FakeAdvertisingSdk();
+        var (game, first) = WithReklam(sdk);
         using (game)
         {
+            Assert.Equal(MediationSignalsTable, sdk.Recorded.Calls);
             game.LoadScene("Fixture");
             game.Step(2);
             Assert.Same(first, Reklam.instance);
             Assert.Single(game.Host.FindObjectsOfType<Reklam>());
+            Assert.Equal([.. MediationSignalsTable, .. MediationSignalsTable], sdk.Recorded.Calls);
         }
     }
 
+    /// <summary>The mediation consent signals as the recording SDK writes them down, in their order.</summary>
+    public static readonly string[] MediationSignalsTable =
+    [
+        "first: gdpr.consent = true", "first: privacy.consent = true", "second: consent = true",
+        "second: do_not_sell = \"true\"", "third: user consent = true", "third: do not sell = true",
+    ];
+
     [Fact]
-    public void DestroyingTheBannerTwiceDoesNothingTheSecondTime()
+    public void BannerCallsBeforeItExistsAndAfterItIsDestroyedDoNothing()
     {
         using var game = new HeadlessHost();
         var banner = game.Scene.Create("Banner").Add<BannerAdsNew>();
-        banner.RequestBanner();
+        banner.ShowAd();
+        banner.hideAd();
+        banner.DestroyAd();
+        Assert.Null(banner.bannerView);
+        game.Step();
         Assert.NotNull(banner.bannerView);
         banner.DestroyAd();
         Assert.Null(banner.bannerView);

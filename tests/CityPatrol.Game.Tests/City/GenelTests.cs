@@ -16,6 +16,8 @@ public class GenelTests
             store.Set(SaveKeys.StartGO, mode);
             store.Set(SaveKeys.whichCar, whichCar);
             store.Set(SaveKeys.Levels, 3);
+            // A returning player: the control scheme was chosen, so the city runs at once.
+            store.Set(SaveKeys.KontrollerFirst, 1);
             more?.Invoke(store);
         });
         game.Step();
@@ -47,16 +49,20 @@ public class GenelTests
         }
     }
 
-    [Fact]
-    public void ACarOutsideTheRosterActivatesNothingAndAnyLanguageButEnglishReadsBolum()
+    [Theory]
+    [InlineData(15)]
+    [InlineData(-1)]
+    [InlineData(int.MaxValue)]
+    public void ACarOutsideTheRosterActivatesNothingWithAWarningAndAnyLanguageButEnglishReadsBolum(int whichCar)
     {
-        var (game, genel) = City(PlayMode.FreeDrive, whichCar: 15, store => store.Set(SaveKeys.Language, 2));
+        var (game, genel) = City(PlayMode.FreeDrive, whichCar, store => store.Set(SaveKeys.Language, 2));
         using (game)
         {
             Assert.Null(genel.mainCar);
             Assert.Null(genel.carRB);
             Assert.Null(game.Host.FindWithTag(CitySceneContract.Tags.Player));
             Assert.Equal("BÖLÜM 3", genel.missionText!.Content);
+            Assert.Equal(1, game.Logged.Count(Engine.Diagnostics.LogLevel.Warning, "whichCar " + whichCar + " is not a car"));
         }
     }
 
@@ -134,7 +140,8 @@ public class GenelTests
         var (game, genel) = City(PlayMode.Checkpoint);
         using (game)
         {
-            genel.bannerScript!.RequestBanner();
+            game.Step();
+            Assert.NotNull(genel.bannerScript!.bannerView);
             genel.Pause();
             if (retry)
             {

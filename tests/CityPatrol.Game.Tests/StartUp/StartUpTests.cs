@@ -32,6 +32,9 @@ public class StartUpTests
         Assert.Equal(PlayMode.Parking, game.Host.Store.Get(SaveKeys.StartGO));
         game.RunUntil(() => game.Scene.Name == SceneNames.Oyun, maxSeconds: 3f);
 
+        // The first drive asks for the control scheme first.
+        game.Step();
+        Press(game, "Secim1");
         Press(game, "PauseButton");
         Assert.Equal(0f, game.Host.Time.TimeScale);
         Press(game, "Garage");
@@ -39,6 +42,7 @@ public class StartUpTests
         game.Step();
         Assert.Single(game.Host.FindObjectsOfType<DontDestroy>());
         Assert.Single(game.Host.FindObjectsOfType<Reklam>());
+        Assert.Single(game.Host.FindObjectsOfType<SaveNotice>());
         Assert.Equal(60, game.Host.TargetFrameRate);
         Assert.Empty(game.Host.FindObjectsOfType<GirisIntro>(includeInactive: true));
     }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Contract.Sdk;
 
@@ -7,9 +9,14 @@ namespace CityPatrol.Game.Tests.Support;
 /// <summary>The real game on a headless host with a fixed frame time and an in-memory store.</summary>
 public static class TestGame
 {
-    /// <summary>Installs the game, lets the test prepare the store, then loads a scene.</summary>
+    /// <summary>
+    /// Installs the game, lets the test prepare the store, then loads a scene. A given store (a file, to
+    /// run the game again on what an earlier run saved), device clock or regional format replaces the
+    /// headless defaults.
+    /// </summary>
     public static HeadlessHost Start(string scene, int seed = 7, Action<Engine.Save.SaveStore>? prepare = null,
-        IAdvertisingSdk? ads = null, bool online = true)
+        IAdvertisingSdk? ads = null, bool online = true, Engine.Save.SaveStore? store = null, FixedWallClock? clock = null,
+        CultureInfo? culture = null, Func<GameHost, IConsentSdk>? consent = null)
     {
         var game = new HeadlessHost(new GameHostOptions
         {
@@ -17,8 +24,11 @@ public static class TestGame
             Reachability = online
                 ? Engine.Platform.NetworkReachability.ReachableViaLocalAreaNetwork
                 : Engine.Platform.NetworkReachability.NotReachable,
+            Store = store,
+            WallClock = clock,
+            DeviceCulture = culture,
         });
-        CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads });
+        CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads, Consent = consent?.Invoke(game.Host) });
         prepare?.Invoke(game.Host.Store);
         game.LoadScene(scene);
         return game;

@@ -7,8 +7,11 @@ public interface IRewardedAd
 
     event Action<string>? FailedToShow;
 
+    /// <summary>True while the advert is loaded and has not been shown.</summary>
+    bool CanShowAd();
+
     /// <summary>Shows the video; <paramref name="earned"/> runs when the reward is earned.</summary>
-    void Show(Action earned);
+    void Show(Action<AdReward> earned);
 
     void Destroy();
 }

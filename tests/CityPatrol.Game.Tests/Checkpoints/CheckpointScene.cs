@@ -1,0 +1,25 @@
+using CityPatrol.Engine.Save;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Contract;
+using CityPatrol.Game.Tests.Support;
+
+namespace CityPatrol.Game.Tests.Checkpoints;
+
+/// <summary>The city in checkpoint mode, with a mission number and completed routes stored, one frame run.</summary>
+public static class CheckpointScene
+{
+    public static HeadlessHost Start(int levels = 1, int checkpoint = 0, int whichCar = 0, Action<SaveStore>? more = null)
+    {
+        HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store =>
+        {
+            store.Set(SaveKeys.StartGO, PlayMode.Checkpoint);
+            store.Set(SaveKeys.whichCar, whichCar);
+            store.Set(SaveKeys.Levels, levels);
+            store.Set(SaveKeys.Checkpoint, checkpoint);
+            store.Set(SaveKeys.KontrollerFirst, 1);
+            more?.Invoke(store);
+        });
+        game.Step();
+        return game;
+    }
+}
