@@ -74,6 +74,7 @@ public static class RenderBenchmark
         var bare = new List<double>();
         var street = new List<double>();
         RenderStats stats;
+        RenderStats oyunStats = default;
         using (var overview = OpenCity(layout, CityBenchView.Overview, renderer, log))
         using (var yardstick = new BareRaylibCity(layout, CityBenchView.Overview))
         {
@@ -123,6 +124,7 @@ public static class RenderBenchmark
             }
 
             RunOurs(game, 1, null);
+            oyunStats = renderer.LastFrame;
             Screenshot(shots, "oyun");
             RunFill(floor, 1, null);
             Screenshot(shots, "fill");
@@ -147,6 +149,8 @@ public static class RenderBenchmark
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
         output.WriteLine("render_draw_calls_city: " + stats.DrawCalls + " (" + stats.StaticChunks + " baked chunks, "
             + stats.Instances + " instances, " + stats.Lights + " lamps)");
+        output.WriteLine("render_draw_calls_oyun: " + oyunStats.DrawCalls + " (" + oyunStats.StaticChunks + " baked chunks, "
+            + oyunStats.Instances + " instances, " + oyunStats.Lights + " lamps, " + oyunStats.Cameras + " cameras)");
         return 0;
     }
 
