@@ -45,6 +45,9 @@ internal static class BuildingBuilder
             float sideShade = i < 2 ? shade : shade * 0.97f;
             var wall = new FacadeWall(walls, sides[i], building.PaletteIndex, CityPalette.Shade(Color.White, sideShade));
             bool street = FacesStreet(sides[i], lot);
+
+            // A house too low for a shop floor under its first storey keeps windows down to the ground.
+            bool shops = street && !tower && (office || building.Height >= GroundFloorHeight + FloorHeight);
             if (tower)
             {
                 TowerWall(wall, building.Height, towerFloor);
@@ -55,10 +58,10 @@ internal static class BuildingBuilder
             }
             else
             {
-                HouseWall(wall, building.Height, street, random);
+                HouseWall(wall, building.Height, shops, random);
             }
 
-            if (street && !tower)
+            if (shops)
             {
                 Awning(mesh, sides[i], random);
             }
@@ -87,10 +90,10 @@ internal static class BuildingBuilder
     }
 
     /// <summary>A floor of single windows with sills per storey, over shops on the street side.</summary>
-    private static void HouseWall(FacadeWall wall, float height, bool street, EngineRandom random)
+    private static void HouseWall(FacadeWall wall, float height, bool shops, EngineRandom random)
     {
         float y = 0f;
-        if (street && height >= GroundFloorHeight + FloorHeight)
+        if (shops)
         {
             wall.Band(FacadeBand.ShopFront, 0f, GroundFloorHeight);
             y = GroundFloorHeight;
