@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CityPatrol.Desktop.Hosting;
 using CityPatrol.Desktop.Rendering;
+using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Game;
@@ -32,10 +33,13 @@ public static partial class RenderBenchmark
             output.WriteLine("  --project bench/CityPatrol.Bench -- render");
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
-            output.WriteLine("  (the game's city scene from the chase camera, without traffic), render_fps_oyun_traffic (the same with");
-            output.WriteLine("  its traffic, pedestrians and lights) and details.");
+            output.WriteLine("  (the game's city scene with its HUD from the chase camera, without traffic), render_fps_oyun_traffic");
+            output.WriteLine("  (the same with its traffic, pedestrians and lights), render_frame_ms_fill_once (clear, one");
+            output.WriteLine("  window-filling quad lit by the sun, every lamp the shader takes and fog, present), render_fill_ratio");
+            output.WriteLine("  (the city scene's frame over that floor), the processor time per frame of both (all threads: steadier");
+            output.WriteLine("  than the clock on a busy machine) and details.");
             output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -zebra.png, -player.png and -siren.png.");
-            output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, PREFIX-bare.png and PREFIX-street.png.");
+            output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, -bare, -street, -oyun and -fill.png.");
             return 0;
         }
 
@@ -74,6 +78,7 @@ public static partial class RenderBenchmark
         var bare = new List<double>();
         var street = new List<double>();
         RenderStats stats;
+        RenderStats oyunStats = default;
         using (var overview = OpenCity(layout, CityBenchView.Overview, renderer, log))
         using (var yardstick = new BareRaylibCity(layout, CityBenchView.Overview))
         {
@@ -100,15 +105,37 @@ public static partial class RenderBenchmark
         }
 
         var oyun = new List<double>();
-        using (var game = OpenOyun(renderer, log, trafficDensity: 0))
+        var fill = new List<double>();
+
+        // Processor time of all the process's threads (the software rasteriser's too): the work a frame
+        // takes, which a busy machine stretches far less than the wall clock.
+        TimeSpan oyunCpu = TimeSpan.Zero;
+        TimeSpan fillCpu = TimeSpan.Zero;
+        using var fonts = UiFonts.Load(log);
+        using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 0))
+        using (LitFillFrame? floor = LitFillFrame.Load(log, Width, Height))
         {
             RunOurs(game, frames / 2, null);
-            RunOurs(game, frames * rounds / 2, oyun);
+            RunFill(floor, frames / 4, null);
+            for (int round = 0; round < rounds; round++)
+            {
+                TimeSpan before = ProcessorTime();
+                RunOurs(game, frames / 2, oyun);
+                TimeSpan between = ProcessorTime();
+                RunFill(floor, frames / 2, fill);
+                oyunCpu += between - before;
+                fillCpu += ProcessorTime() - between;
+            }
+
+            RunOurs(game, 1, null);
+            oyunStats = renderer.LastFrame;
             Screenshot(shots, "oyun");
+            RunFill(floor, 1, null);
+            Screenshot(shots, "fill");
         }
 
         var oyunTraffic = new List<double>();
-        using (var game = OpenOyun(renderer, log, trafficDensity: 1))
+        using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 1))
         {
             RunOurs(game, frames / 2, null);
             RunOurs(game, frames * rounds / 2, oyunTraffic);
@@ -126,13 +153,22 @@ public static partial class RenderBenchmark
         output.WriteLine(FormattableString.Invariant($"render_fps_city: {1000d / ourMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_city_street: {1000d / streetMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_overhead_ratio: {ourMs / bareMs:0.00}"));
-        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / Suites.Measure.Median(oyun):0} fps"));
+        double oyunMs = Suites.Measure.Median(oyun);
+        double fillMs = Suites.Measure.Median(fill);
+        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / oyunMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_oyun_traffic: {1000d / Suites.Measure.Median(oyunTraffic):0} fps"));
+        Suites.Measure.Print(output, "render_frame_ms_oyun", oyunMs, "ms");
+        Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
+        output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun", oyunCpu.TotalMilliseconds / Math.Max(oyun.Count, 1), "ms");
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_fill_once", fillCpu.TotalMilliseconds / Math.Max(fill.Count, 1), "ms");
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
         output.WriteLine("render_draw_calls_city: " + stats.DrawCalls + " (" + stats.StaticChunks + " baked chunks, "
             + stats.Instances + " instances, " + stats.Lights + " lamps)");
+        output.WriteLine("render_draw_calls_oyun: " + oyunStats.DrawCalls + " (" + oyunStats.StaticChunks + " baked chunks, "
+            + oyunStats.Instances + " instances, " + oyunStats.Lights + " lamps, " + oyunStats.Cameras + " cameras)");
         return 0;
     }
 
@@ -145,8 +181,11 @@ public static partial class RenderBenchmark
         return new HeadlessCity(host);
     }
 
-    /// <summary>The game's own city scene in free drive, seen from the chase camera behind the car at the spawn.</summary>
-    private static HeadlessCity OpenOyun(SceneRenderer renderer, Log log, int trafficDensity)
+    /// <summary>
+    /// The game's own city scene in free drive, seen from the chase camera behind the car at the spawn, with
+    /// its HUD: the frame the desktop game draws.
+    /// </summary>
+    private static HeadlessCity OpenOyun(SceneRenderer renderer, UiFonts fonts, Log log, int trafficDensity)
     {
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
@@ -154,9 +193,11 @@ public static partial class RenderBenchmark
         host.Store.SetInt("StartGO", 1);
         // Controls already chosen: the city drives instead of waiting under the first-run chooser.
         host.Store.SetInt("KontrollerFirst", 1);
+        host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
-        host.Renderer = new WindowFrame(renderer);
-        return new HeadlessCity(host);
+        var ui = new UiPainter(fonts, new UiTextures(log));
+        host.Renderer = new DesktopFrameRenderer(renderer, ui, new Screenshots(Path.GetTempPath(), log), log);
+        return new HeadlessCity(host, ui);
     }
 
     private static void RunOurs(HeadlessCity city, int frames, List<double>? samples)
@@ -165,6 +206,22 @@ public static partial class RenderBenchmark
         {
             long start = Stopwatch.GetTimestamp();
             city.Host.RunFrame(FrameTime);
+            samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
+    private static void RunFill(LitFillFrame? floor, int frames, List<double>? samples)
+    {
+        for (int i = 0; floor != null && i < frames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            floor.DrawFrame();
             samples?.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     }
@@ -208,7 +265,7 @@ public static partial class RenderBenchmark
         }
     }
 
-    private sealed class HeadlessCity(GameHost host) : IDisposable
+    private sealed class HeadlessCity(GameHost host, IDisposable? ui = null) : IDisposable
     {
         public GameHost Host { get; } = host;
 
@@ -216,6 +273,7 @@ public static partial class RenderBenchmark
         {
             Host.Renderer = null;
             Host.Dispose();
+            ui?.Dispose();
         }
     }
 }

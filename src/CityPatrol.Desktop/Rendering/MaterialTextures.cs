@@ -2,19 +2,22 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Engine.Rendering;
 using Raylib_cs;
 
 namespace CityPatrol.Desktop.Rendering;
 
 /// <summary>
-/// Textures of materials by key: "Assets/Textures/KEY.png" next to the executable (the same place as UI
-/// pictures), loaded on first use with mipmaps and repeat wrapping. A key with no picture is logged once
-/// and drawn untextured.
+/// Textures of materials: pictures made in code, uploaded on first use and again when they change, and
+/// pictures by key, "Assets/Textures/KEY.png" next to the executable (the same place as UI pictures),
+/// loaded on first use; both with mipmaps and repeat wrapping. A key with no picture is logged once and
+/// drawn untextured.
 /// </summary>
-internal sealed class MaterialTextures : IDisposable
+internal sealed unsafe class MaterialTextures : IDisposable
 {
     private readonly Dictionary<string, uint> loaded = new(StringComparer.Ordinal);
     private readonly List<Texture2D> owned = new();
+    private readonly Dictionary<TextureData, Generated> generated = new(ReferenceEqualityComparer.Instance);
     private readonly Log log;
 
     public MaterialTextures(Log log)
@@ -22,9 +25,17 @@ internal sealed class MaterialTextures : IDisposable
         this.log = log;
     }
 
-    /// <summary>The GL texture id for a key; raylib's white texture for none or a missing picture.</summary>
-    public uint Resolve(string? key)
+    /// <summary>
+    /// The GL texture id for a material's textures: the one made in code when there is one, else the
+    /// picture of the key; raylib's white texture for none or a missing picture.
+    /// </summary>
+    public uint Resolve(string? key, TextureData? data)
     {
+        if (data != null)
+        {
+            return Upload(data);
+        }
+
         if (key == null)
         {
             return Rlgl.GetTextureIdDefault();
@@ -46,9 +57,67 @@ internal sealed class MaterialTextures : IDisposable
             Raylib.UnloadTexture(texture);
         }
 
+        foreach (Generated texture in generated.Values)
+        {
+            Raylib.UnloadTexture(texture.Texture);
+        }
+
         owned.Clear();
         loaded.Clear();
+        generated.Clear();
     }
+
+    private uint Upload(TextureData data)
+    {
+        if (generated.TryGetValue(data, out Generated current))
+        {
+            if (current.Version == data.Version)
+            {
+                return current.Texture.Id;
+            }
+
+            Raylib.UnloadTexture(current.Texture);
+            generated.Remove(data);
+        }
+
+        Texture2D texture;
+        fixed (byte* pixels = data.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = data.Width,
+                Height = data.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        if (!Raylib.IsTextureValid(texture))
+        {
+            log.Warning("Renderer: texture \"" + data.Name + "\" could not be uploaded; drawing untextured.");
+            return Rlgl.GetTextureIdDefault();
+        }
+
+        Prepare(ref texture);
+        if (data.SharpWhenMagnified)
+        {
+            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
+        }
+
+        generated[data] = new Generated(texture, data.Version);
+        return texture.Id;
+    }
+
+    private static void Prepare(ref Texture2D texture)
+    {
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+    }
+
+    private readonly record struct Generated(Texture2D Texture, int Version);
 
     private uint Load(string key)
     {
@@ -66,9 +135,7 @@ internal sealed class MaterialTextures : IDisposable
             return Rlgl.GetTextureIdDefault();
         }
 
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        Prepare(ref texture);
         owned.Add(texture);
         return texture.Id;
     }

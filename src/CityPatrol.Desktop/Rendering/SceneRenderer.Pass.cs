@@ -137,7 +137,7 @@ public sealed partial class SceneRenderer
             instances.Commit(written);
             if (written > 0)
             {
-                opaqueDraws.Add(new DrawCall(gpu, textures!.Resolve(batch.TextureKey), first, written));
+                opaqueDraws.Add(new DrawCall(gpu, textures!.Resolve(batch.TextureKey, batch.Texture), first, written));
             }
         }
     }
@@ -177,7 +177,7 @@ public sealed partial class SceneRenderer
                 uploadedLights = lights;
             }
 
-            BindTexture(textures!.Resolve(chunk.TextureKey), ref boundTexture);
+            BindTexture(textures!.Resolve(chunk.TextureKey, chunk.Texture), ref boundTexture);
             gpu.Draw();
             drawCalls++;
             drawnChunks++;

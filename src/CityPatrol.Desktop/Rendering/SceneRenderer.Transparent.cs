@@ -66,7 +66,7 @@ public sealed partial class SceneRenderer
             return;
         }
 
-        uint texture = textures!.Resolve(renderer.Material.TextureKey);
+        uint texture = textures!.Resolve(renderer.Material.TextureKey, renderer.Material.Texture);
         int index = instances.Add(InstanceData.Of(renderer.Transform.LocalToWorldMatrix, renderer.Material));
         int last = transparentDraws.Count - 1;
         if (last >= 0 && transparentDraws[last] is { } previous && ReferenceEquals(previous.Mesh, gpu)

@@ -7,15 +7,18 @@ public sealed class InstanceBatch
 {
     private readonly List<MeshRenderer> members = new();
 
-    internal InstanceBatch(MeshData mesh, string? textureKey)
+    internal InstanceBatch(MeshData mesh, string? textureKey, TextureData? texture)
     {
         Mesh = mesh;
         TextureKey = textureKey;
+        Texture = texture;
     }
 
     public MeshData Mesh { get; }
 
     public string? TextureKey { get; }
+
+    public TextureData? Texture { get; }
 
     public int Count => members.Count;
 

@@ -13,6 +13,7 @@ public sealed class Material
     private bool transparent;
     private bool unlit;
     private string? textureKey;
+    private TextureData? texture;
 
     public Material()
     {
@@ -81,6 +82,21 @@ public sealed class Material
         }
     }
 
+    /// <summary>A texture made in code; when set it is drawn instead of <see cref="TextureKey"/>'s picture.</summary>
+    public TextureData? Texture
+    {
+        get => texture;
+        set
+        {
+            if (!ReferenceEquals(texture, value))
+            {
+                texture = value;
+                KeyVersion++;
+                Version++;
+            }
+        }
+    }
+
     /// <summary>The emissive colour times its strength, as the shader uses it.</summary>
     public Color Emission => new(emissiveColor.R * emissiveStrength, emissiveColor.G * emissiveStrength,
         emissiveColor.B * emissiveStrength);
@@ -88,7 +104,7 @@ public sealed class Material
     /// <summary>Raised by every change.</summary>
     public int Version { get; private set; }
 
-    /// <summary>Raised by changes that move renderers to another batch (texture, transparency).</summary>
+    /// <summary>Raised by changes that move renderers to another batch (textures, transparency).</summary>
     public int KeyVersion { get; private set; }
 
     /// <summary>A separate material with the same settings.</summary>
@@ -100,6 +116,7 @@ public sealed class Material
         transparent = transparent,
         unlit = unlit,
         textureKey = textureKey,
+        texture = texture,
     };
 
     private void Change<T>(ref T field, T value) where T : System.IEquatable<T>

@@ -40,6 +40,7 @@ public sealed partial class RenderPlan
             (int)MathF.Floor(center.X / StaticCellSize),
             (int)MathF.Floor(center.Z / StaticCellSize),
             r.Material.TextureKey,
+            r.Material.Texture,
             r.GameObject.Layer);
         if (!staticGroups.TryGetValue(key, out StaticGroup? group))
         {

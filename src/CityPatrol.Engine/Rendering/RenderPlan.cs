@@ -143,10 +143,10 @@ public sealed partial class RenderPlan
         }
         else
         {
-            var key = new InstanceKey(mesh, material.TextureKey);
+            var key = new InstanceKey(mesh, material.TextureKey, material.Texture);
             if (!batchesByKey.TryGetValue(key, out InstanceBatch? batch))
             {
-                batch = new InstanceBatch(mesh, material.TextureKey);
+                batch = new InstanceBatch(mesh, material.TextureKey, material.Texture);
                 batchesByKey.Add(key, batch);
                 opaqueBatches.Add(batch);
             }
@@ -162,11 +162,11 @@ public sealed partial class RenderPlan
             InstanceBatch batch = opaqueBatches[i];
             if (batch.Count == 0)
             {
-                batchesByKey.Remove(new InstanceKey(batch.Mesh, batch.TextureKey));
+                batchesByKey.Remove(new InstanceKey(batch.Mesh, batch.TextureKey, batch.Texture));
                 opaqueBatches.RemoveAt(i);
             }
         }
     }
 
-    private readonly record struct InstanceKey(MeshData Mesh, string? TextureKey);
+    private readonly record struct InstanceKey(MeshData Mesh, string? TextureKey, TextureData? Texture);
 }

@@ -24,6 +24,9 @@ public sealed class StaticChunk
     /// <summary>The texture all members use, or null.</summary>
     public string? TextureKey => Key.TextureKey;
 
+    /// <summary>The texture made in code all members use, or null.</summary>
+    public TextureData? Texture => Key.Texture;
+
     /// <summary>The object layer of all members (cameras cull by it).</summary>
     public int Layer => Key.Layer;
 

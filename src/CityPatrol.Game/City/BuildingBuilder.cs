@@ -8,15 +8,16 @@ namespace CityPatrol.Game.City;
 
 /// <summary>
 /// A building of the plan as a solid object tagged "Bina" with its box collider, and its look merged into
-/// the city geometry: houses with rows of windows, offices with window bands, glass towers with a crown;
-/// shop fronts with awnings on the sides that face a street, and roofs with parapets and plant.
+/// the city geometry: walls of façade-atlas bands (houses with rows of windows, offices with window bands,
+/// glass towers), one quad per band so that no wall is drawn twice; shop fronts with awnings on the sides
+/// that face a street, and roofs with parapets and plant, or a tower's crown.
 /// </summary>
 internal static class BuildingBuilder
 {
     private const float FloorHeight = 3.2f;
     private const float GroundFloorHeight = 4.2f;
-    private const float WindowOut = 0.05f;
     private const float StreetSideDistance = 4f;
+    private const float TowerCrownBand = 1.5f;
 
     public static GameObject Build(CityBuildContext context, Building building, RectXZ lot, GameObject parent, string name)
     {
@@ -31,32 +32,42 @@ internal static class BuildingBuilder
 
         EngineRandom random = context.Random;
         CityMesh mesh = context.Geometry.At(c.X, c.Y);
+        CityMesh walls = context.Geometry.FacadesAt(c.X, c.Y);
         Color body = CityPalette.Shade(CityPalette.Facade(building.PaletteIndex), random.Float(0.94f, 1.04f));
+        float shade = random.Float(0.92f, 1f);
         bool tower = building.Height >= 36f;
         bool office = !tower && building.Height >= 18f;
-
-        // A tower's walls are its glass; its frame is drawn over them, so no pixel is drawn twice over a whole wall.
-        Color glass = random.Value() < 0.5f ? CityPalette.GlassTower : CityPalette.Shade(CityPalette.GlassBright, 0.85f);
-        AddShell(mesh, building, tower ? glass : body);
+        FacadeBand towerFloor = random.Value() < 0.5f ? FacadeBand.TowerFloorDark : FacadeBand.TowerFloorBright;
         FacadeSide[] sides = FacadeSide.Of(building.Footprint, CityLayout.KerbHeight);
         for (int i = 0; i < sides.Length; i++)
         {
-            FacadeSide side = sides[i];
-            bool street = FacesStreet(side, lot);
+            // Walls in the sun's shade read darker on their own; a slight per-side tint keeps corners crisp.
+            float sideShade = i < 2 ? shade : shade * 0.97f;
+            var wall = new FacadeWall(walls, sides[i], building.PaletteIndex, CityPalette.Shade(Color.White, sideShade));
+            bool street = FacesStreet(sides[i], lot);
+
+            // A house too low for a shop floor under its first storey keeps windows down to the ground.
+            bool shops = street && !tower && (office || building.Height >= GroundFloorHeight + FloorHeight);
             if (tower)
             {
-                TowerFacade(mesh, side, building.Height, body);
+                TowerWall(wall, building.Height, towerFloor);
             }
             else if (office)
             {
-                OfficeFacade(mesh, side, building.Height, body, street, random);
+                OfficeWall(wall, building.Height, street);
             }
             else
             {
-                HouseFacade(mesh, side, building.Height, body, street, random);
+                HouseWall(wall, building.Height, shops, random);
+            }
+
+            if (shops)
+            {
+                Awning(mesh, sides[i], random);
             }
         }
 
+        mesh.Flat(building.Footprint, CityLayout.KerbHeight + building.Height, CityPalette.Roof);
         if (tower)
         {
             TowerTop(mesh, building, body, random);
@@ -69,23 +80,6 @@ internal static class BuildingBuilder
         return bina;
     }
 
-    /// <summary>The four walls and the roof (the underside stands on the plinth and is never seen).</summary>
-    private static void AddShell(CityMesh mesh, Building building, Color body)
-    {
-        float top = CityLayout.KerbHeight + building.Height;
-        FacadeSide[] sides = FacadeSide.Of(building.Footprint, CityLayout.KerbHeight);
-        var halfV = new Vector3(0f, building.Height * 0.5f, 0f);
-        for (int i = 0; i < sides.Length; i++)
-        {
-            FacadeSide side = sides[i];
-            // Walls in the sun's shade read darker on their own; a slight per-side tint keeps corners crisp.
-            Color wall = i < 2 ? body : CityPalette.Shade(body, 0.97f);
-            mesh.Face(side.Foot + halfV, side.Normal, side.Along * (side.Width * 0.5f), halfV, wall);
-        }
-
-        mesh.Flat(building.Footprint, top, CityPalette.Roof);
-    }
-
     private static bool FacesStreet(FacadeSide side, RectXZ lot)
     {
         Vector3 f = side.Foot;
@@ -95,92 +89,64 @@ internal static class BuildingBuilder
             || (side.Normal.Z < 0f && f.Z - lot.MinZ < StreetSideDistance);
     }
 
-    /// <summary>Rows of single windows, one row per floor; shops with awnings on the street side.</summary>
-    private static void HouseFacade(CityMesh mesh, FacadeSide side, float height, Color body, bool street, EngineRandom random)
+    /// <summary>A floor of single windows with sills per storey, over shops on the street side.</summary>
+    private static void HouseWall(FacadeWall wall, float height, bool shops, EngineRandom random)
     {
-        int floors = (int)((height - 1f) / FloorHeight);
-        const float Pitch = 2.9f;
-        int columns = Math.Max(1, (int)((side.Width - 1.6f) / Pitch));
-        float first = -((columns - 1) * Pitch * 0.5f);
-        Color sill = CityPalette.Shade(body, 1.15f);
-        int startFloor = street ? 1 : 0;
-        if (street)
+        float y = 0f;
+        if (shops)
         {
-            ShopFront(mesh, side, body, random);
+            wall.Band(FacadeBand.ShopFront, 0f, GroundFloorHeight);
+            y = GroundFloorHeight;
         }
 
-        for (int floor = startFloor; floor < floors; floor++)
+        // Each floor starts the window pattern at another column, so lit windows do not line up.
+        for (; y + FloorHeight + 0.3f <= height; y += FloorHeight)
         {
-            float y = (floor * FloorHeight) + 1.7f + (street ? GroundFloorHeight - FloorHeight : 0f);
-            if (y + 1.2f > height - 0.6f)
-            {
-                break;
-            }
-
-            for (int col = 0; col < columns; col++)
-            {
-                float x = first + (col * Pitch);
-                Color glass = random.Value() < 0.25f ? CityPalette.GlassBright : CityPalette.Glass;
-                mesh.Face(side.At(x, y, WindowOut), side.Normal, side.Along * 0.65f, new Vector3(0f, 0.75f, 0f), glass);
-                mesh.Face(side.At(x, y - 0.85f, WindowOut * 1.5f), side.Normal, side.Along * 0.8f, new Vector3(0f, 0.08f, 0f), sill);
-            }
+            wall.Band(FacadeBand.HouseFloor, y, y + FloorHeight, random.Index(FacadeAtlas.Columns));
         }
+
+        wall.Plain(y, height);
     }
 
     /// <summary>A glass band per floor, split into panes, over a shop or lobby floor.</summary>
-    private static void OfficeFacade(CityMesh mesh, FacadeSide side, float height, Color body, bool street, EngineRandom random)
+    private static void OfficeWall(FacadeWall wall, float height, bool street)
     {
-        if (street)
+        wall.Band(street ? FacadeBand.ShopFront : FacadeBand.Lobby, 0f, GroundFloorHeight);
+        float y = GroundFloorHeight;
+        for (; y + FloorHeight + 0.1f < height; y += FloorHeight)
         {
-            ShopFront(mesh, side, body, random);
-        }
-        else
-        {
-            Band(mesh, side, 2.1f, 2.4f, CityPalette.ShopGlass, 3f);
+            wall.Band(FacadeBand.OfficeFloor, y, y + FloorHeight);
         }
 
-        Color glass = random.Value() < 0.5f ? CityPalette.Glass : CityPalette.GlassTower;
-        for (float y = GroundFloorHeight + 1.3f; y + 1.2f < height - 0.8f; y += FloorHeight)
-        {
-            Band(mesh, side, y, 1.9f, glass, 3.2f);
-        }
+        wall.Plain(y, height);
     }
 
-    /// <summary>
-    /// The frame over a glass wall: a solid base with the lobby's windows, a solid band at the top, a light
-    /// line at every floor and fins between, and solid corners.
-    /// </summary>
-    private static void TowerFacade(CityMesh mesh, FacadeSide side, float height, Color body)
+    /// <summary>A solid base with the lobby, glass floors up to a solid band at the top.</summary>
+    private static void TowerWall(FacadeWall wall, float height, FacadeBand floorBand)
     {
-        float bottom = GroundFloorHeight + 0.4f;
-        float top = height - 1.5f;
-        float half = (side.Width * 0.5f) - 0.6f;
-        mesh.Face(side.At(0f, bottom * 0.5f, WindowOut), side.Normal, side.Along * (side.Width * 0.5f),
-            new Vector3(0f, bottom * 0.5f, 0f), body);
-        mesh.Face(side.At(0f, (top + height) * 0.5f, WindowOut), side.Normal, side.Along * (side.Width * 0.5f),
-            new Vector3(0f, (height - top) * 0.5f, 0f), body);
-        var corner = new Vector3(0f, (top - bottom) * 0.5f, 0f);
-        mesh.Face(side.At(half + 0.3f, (top + bottom) * 0.5f, WindowOut), side.Normal, side.Along * 0.3f, corner, body);
-        mesh.Face(side.At(-half - 0.3f, (top + bottom) * 0.5f, WindowOut), side.Normal, side.Along * 0.3f, corner, body);
-        Color line = CityPalette.Shade(body, 1.1f);
-        for (float y = bottom + 3.6f; y < top; y += 3.6f)
+        float bottom = FacadeAtlas.BandHeight(FacadeBand.TowerBase);
+        float top = height - TowerCrownBand;
+        wall.Band(FacadeBand.TowerBase, 0f, bottom);
+        int floors = (int)((top - bottom) / FacadeAtlas.BandHeight(floorBand));
+        if (floors == 0)
         {
-            mesh.Face(side.At(0f, y, WindowOut * 2f), side.Normal, side.Along * half, new Vector3(0f, 0.18f, 0f), line);
+            wall.Plain(bottom, height);
+            return;
         }
 
-        for (float x = -half + 4f; x < half - 1f; x += 4f)
+        // The floors stretch a little so that they end exactly under the top band.
+        float storey = (top - bottom) / floors;
+        for (int floor = 0; floor < floors; floor++)
         {
-            mesh.Face(side.At(x, (bottom + top) * 0.5f, WindowOut * 3f), side.Normal, side.Along * 0.12f,
-                new Vector3(0f, (top - bottom) * 0.5f, 0f), line);
+            wall.Band(floorBand, bottom + (floor * storey), bottom + ((floor + 1) * storey));
         }
 
-        Band(mesh, side, 2.2f, 3f, CityPalette.ShopGlass, 4f, WindowOut * 2f);
+        wall.Plain(top, height);
     }
 
-    /// <summary>Shop windows along the ground floor with a coloured awning over them.</summary>
-    private static void ShopFront(CityMesh mesh, FacadeSide side, Color body, EngineRandom random)
+    /// <summary>A coloured awning over the shop windows.</summary>
+    private static void Awning(CityMesh mesh, FacadeSide side, EngineRandom random)
     {
-        Band(mesh, side, 1.55f, 2.5f, CityPalette.ShopGlass, 4.5f);
         Color awning = CityPalette.Awnings[random.Index(CityPalette.Awnings.Length)];
         float half = (side.Width * 0.5f) - 1f;
         if (half <= 0.5f)
@@ -191,23 +157,6 @@ internal static class BuildingBuilder
         Vector3 size = side.Along * (half * 2f) + (side.Normal * 1.2f) + new Vector3(0f, 0.18f, 0f);
         size = new Vector3(MathF.Abs(size.X), size.Y, MathF.Abs(size.Z));
         mesh.Box(side.At(0f, 3.15f, 0.6f), size, awning);
-        mesh.Face(side.At(0f, 3.9f, WindowOut), side.Normal, side.Along * half, new Vector3(0f, 0.2f, 0f),
-            CityPalette.Shade(body, 0.8f));
-    }
-
-    /// <summary>A horizontal run of panes centred at <paramref name="y"/> across the wall.</summary>
-    private static void Band(CityMesh mesh, FacadeSide side, float y, float bandHeight, Color glass, float pane,
-        float @out = WindowOut)
-    {
-        float usable = side.Width - 1.2f;
-        int panes = Math.Max(1, (int)(usable / pane));
-        float width = usable / panes;
-        float first = -(usable * 0.5f) + (width * 0.5f);
-        var halfV = new Vector3(0f, bandHeight * 0.5f, 0f);
-        for (int i = 0; i < panes; i++)
-        {
-            mesh.Face(side.At(first + (i * width), y, @out), side.Normal, side.Along * ((width * 0.5f) - 0.15f), halfV, glass);
-        }
     }
 
     /// <summary>A parapet round the roof, a stair house and some plant on top.</summary>

@@ -49,6 +49,20 @@ internal sealed class CityMesh
         builder.AddQuad(a, a + 1, a + 2, a + 3);
     }
 
+    /// <summary>
+    /// A textured rectangle as <see cref="Face(Vector3, Vector3, Vector3, Vector3, Color)"/>, its corners at the
+    /// given texture coordinates (U along <paramref name="halfU"/>, V downwards).
+    /// </summary>
+    public void Face(Vector3 centre, Vector3 normal, Vector3 halfU, Vector3 halfV, Color color, Vector2 topLeft, Vector2 bottomRight)
+    {
+        Reserve(4);
+        int a = builder.AddVertex(centre - halfU - halfV, normal, new Vector2(topLeft.X, bottomRight.Y), color);
+        builder.AddVertex(centre + halfU - halfV, normal, bottomRight, color);
+        builder.AddVertex(centre + halfU + halfV, normal, new Vector2(bottomRight.X, topLeft.Y), color);
+        builder.AddVertex(centre - halfU + halfV, normal, topLeft, color);
+        builder.AddQuad(a, a + 1, a + 2, a + 3);
+    }
+
     /// <summary>A flat upward-facing rectangle at a height (road markings, lawns, paving).</summary>
     public void Flat(RectXZ area, float y, Color color)
     {

@@ -48,6 +48,63 @@ public class RenderPlanTests
     }
 
     [Fact]
+    public void TexturesMadeInCodeGroupByTheTextureItselfNotByItsName()
+    {
+        using var world = new RenderScene();
+        var facades = new TextureData("walls", 4, 4);
+        var otherWithSameName = new TextureData("walls", 4, 4);
+        world.Renderer(Vector3.Zero, isStatic: true, material: new Material { Texture = facades });
+        world.Renderer(new Vector3(2f, 0f, 0f), isStatic: true, material: new Material { Texture = facades });
+        world.Renderer(Vector3.Zero, isStatic: true, material: new Material { Texture = otherWithSameName });
+        world.Renderer(Vector3.Zero, isStatic: true);
+        world.Renderer(Vector3.Zero, material: new Material { Texture = facades });
+        world.Renderer(Vector3.Zero);
+
+        world.Refresh();
+
+        Assert.Equal(2, Assert.Single(world.Plan.StaticChunks, c => c.Texture == facades).MemberCount);
+        Assert.Single(world.Plan.StaticChunks, c => c.Texture == otherWithSameName);
+        Assert.Single(world.Plan.StaticChunks, c => c.Texture == null);
+        Assert.Equal(2, world.Plan.OpaqueBatches.Count);
+        Assert.Contains(world.Plan.OpaqueBatches, b => b.Texture == facades);
+    }
+
+    [Fact]
+    public void ChangingAMaterialsTextureMovesItsRenderersToAnotherDraw()
+    {
+        using var world = new RenderScene();
+        var material = new Material();
+        world.Renderer(Vector3.Zero, isStatic: true, material: material);
+        world.Refresh();
+        Assert.Null(Assert.Single(world.Plan.StaticChunks).Texture);
+
+        var picture = new TextureData("picture", 2, 2);
+        material.Texture = picture;
+        world.Refresh();
+
+        Assert.Same(picture, Assert.Single(world.Plan.StaticChunks).Texture);
+        Assert.Same(picture, material.Clone().Texture);
+    }
+
+    [Fact]
+    public void ATextureMadeInCodeKeepsItsPixelsRowByRow()
+    {
+        var texture = new TextureData("t", 3, 2);
+        texture.Fill(1, 0, 9, 1, Color.Red);
+        texture.SetPixel(0, 1, Color.Blue);
+        texture.SetPixel(7, 7, Color.Green);
+        texture.MarkChanged();
+
+        Assert.Equal(Color.Red, texture.GetPixel(2, 0));
+        Assert.Equal(new Color(0f, 0f, 0f, 0f), texture.GetPixel(0, 0));
+        Assert.Equal(Color.Blue, texture.GetPixel(0, 1));
+        Assert.Equal([0, 0, 255, 255], texture.Pixels.Skip(12).Take(4).Select(b => (int)b));
+        Assert.Equal(1, texture.Version);
+        Assert.Throws<ArgumentOutOfRangeException>(() => texture.GetPixel(3, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new TextureData("empty", 0, 4));
+    }
+
+    [Fact]
     public void AnAreaPastTheVertexLimitSplitsIntoChunksThatEachFit()
     {
         using var world = new RenderScene();
