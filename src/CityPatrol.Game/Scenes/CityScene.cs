@@ -2,11 +2,13 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
+using CityPatrol.Game.OnFoot;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.StartUp;
 
@@ -22,7 +24,7 @@ public static class CityScene
     {
         CityBuildResult city = CityBuilder.Build(scene);
         List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
-        ChaseCameraRig.Create(scene);
+        AracKameraViews chase = ChaseCameraRig.Create(scene, ChaseDistances(), ChaseHeights());
         var genel = scene.Create("Genel").Add<Genel>();
         genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
@@ -36,5 +38,62 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         ReducedFlashing.AddTo(scene);
+        AddCamerasAndOnFoot(scene, genel, chase, fleet, city, dashboard, controls);
+    }
+
+    private static void AddCamerasAndOnFoot(Scene scene, Genel genel, AracKameraViews chase, List<GameObject?> fleet,
+        CityBuildResult city, AracGenel dashboard, CityControls controls)
+    {
+        int which = scene.Host.Store.Get(SaveKeys.whichCar);
+        GameObject? car = which >= 0 && which < fleet.Count ? fleet[which] : null;
+        GameObject? hud = genel.pauseEkran?.Transform.Parent?.GameObject;
+        if (hud != null)
+        {
+            hud.Tag = CitySceneContract.Tags.Canvas1;
+        }
+
+        CityCameras cameras = CityCameras.Build(scene, chase, car, city.PlayerSpawn, controls.Root);
+        GameObject? leave = genel.myButton?.GameObject;
+        if (genel.myButton != null)
+        {
+            var key = leave!.Add<ButtonKey>();
+            key.button = genel.myButton;
+            key.key = InputBindings.CarDoorKey;
+        }
+
+        if (car == null)
+        {
+            // No car to leave: the driving interface stays as it is and nobody walks.
+            return;
+        }
+
+        GameObject?[] inCar = [controls.Root, scene.Find("DashboardCanvas"), cameras.CameraButton, leave];
+        (KarakterTrigger karakter, Engine.UI.Button enter) =
+            OnFootBuilder.Build(scene, car, inCar, cameras.Change, cameras.Fade, OnFootControls.Build(scene));
+        enter.OnClick.AddListener(genel.DurumDegistirGenel);
+        _ = karakter;
+        _ = dashboard;
+    }
+
+    private static float[] ChaseDistances()
+    {
+        var values = new float[PoliceCarCatalog.Count];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = PoliceCarCatalog.Get(i).Chase.Distance;
+        }
+
+        return values;
+    }
+
+    private static float[] ChaseHeights()
+    {
+        var values = new float[PoliceCarCatalog.Count];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = PoliceCarCatalog.Get(i).Chase.Height;
+        }
+
+        return values;
     }
 }

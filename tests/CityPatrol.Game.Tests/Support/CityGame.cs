@@ -2,14 +2,21 @@ using System.Numerics;
 using CityPatrol.Engine.Save;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Engine.UI;
+using CityPatrol.Game.Cameras;
+using CityPatrol.Game.City;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.OnFoot;
 
 namespace CityPatrol.Game.Tests.Support;
 
-/// <summary>The city scene in free drive with car 1, the controls already chosen unless a test says otherwise.</summary>
+/// <summary>
+/// The city scene in free drive with car 1, the controls already chosen unless a test says otherwise. Unless
+/// a test asks for the start as the player sees it (<c>asPlayerSees</c>), the opening shot is handed over at
+/// once and the officer is already in the car.
+/// </summary>
 public static class CityGame
 {
-    public static HeadlessHost Start(Action<SaveStore>? prepare = null, bool controlsChosen = true, int seed = 7)
+    public static HeadlessHost Start(Action<SaveStore>? prepare = null, bool controlsChosen = true, int seed = 7, bool asPlayerSees = false)
     {
         HeadlessHost game = TestGame.Start(SceneNames.Oyun, seed, store =>
         {
@@ -23,6 +30,17 @@ public static class CityGame
             prepare?.Invoke(store);
         });
         game.Step();
+        if (!asPlayerSees)
+        {
+            game.Host.FindObjectOfType<LevelCamera>()?.HandOver();
+            if (game.Host.FindObjectOfType<KarakterTrigger>() is { InCar: false })
+            {
+                game.Host.FindObjectOfType<Genel>()?.DurumDegistirGenel();
+            }
+
+            game.Step();
+        }
+
         return game;
     }
 
