@@ -45,7 +45,8 @@ public sealed class CameraChange : Behaviour
         Camera4 = Host.FindWithTag(Tags.IcCamera3);
         Camera5 = Host.FindWithTag(Tags.IcCamera4);
         Camera6 = Host.FindWithTag(Tags.IcCamera5);
-        BlockIcCamera = Host.FindWithTag(Tags.BlockIcCamera);
+        // The cover lives on the in-car interface, which is off while the officer walks.
+        BlockIcCamera = Host.FindWithTag(Tags.BlockIcCamera, includeInactive: true);
         if (Camera2 == null)
         {
             Log.Warning("CameraChange: \"" + Tags.IcCamera + "\" etiketli iç kamera yok (no interior camera); the interior view stays dark.");

@@ -106,7 +106,7 @@ public sealed class CityCameras
         binding.pad = pad;
     }
 
-    /// <summary>The roof line and pillars framing the interior view (shown only there).</summary>
+    /// <summary>The roof line and pillars framing the interior view.</summary>
     private static void InteriorCover(GameObject canvas)
     {
         RectTransform cover = UiFactory.CreateElement(canvas, "BlockIcCamera");
@@ -122,7 +122,7 @@ public sealed class CityCameras
         Image right = UiFactory.CreateImage(cover.GameObject, "PillarRight", roof);
         right.RaycastTarget = false;
         right.RectTransform.StretchVertically(UiAlignment.MiddleRight, 60f);
-        cover.GameObject.SetActive(false);
+        // Left on: the rig finds it by its tag on its first frame and switches it off outside the interior view.
     }
 
     /// <summary>A black cover that fades out over a second; it takes no presses once gone.</summary>
@@ -147,7 +147,7 @@ public sealed class CityCameras
     {
         GameObject shot = scene.Create("LevelCamera");
         Vector3 target = spawn.Position + new Vector3(0f, 2f, 0f);
-        Vector3 from = spawn.Position + new Vector3(-38f, 14f, 42f);
+        Vector3 from = spawn.Position + new Vector3(-14f, 30f, 26f);
         shot.Transform.SetPositionAndRotation(from, Angles.LookRotation(target - from, Vector3.UnitY));
         Camera camera = shot.Add<Camera>();
         camera.FieldOfView = 55f;
@@ -168,8 +168,8 @@ public sealed class CityCameras
         block.RectTransform.StretchToParent();
 
         Image band = UiFactory.CreateImage(root, "Band", new Color(0.02f, 0.05f, 0.14f, 0.92f));
-        band.RectTransform.StretchHorizontally(UiAlignment.BottomCenter, 230f, 60f);
-        Image flag = Panel(root, "Flag", GameStyle.Red, UiAlignment.BottomLeft, new Vector2(60f, 220f), new Vector2(560f, 96f), 6f);
+        band.RectTransform.StretchHorizontally(UiAlignment.BottomCenter, 200f, 160f);
+        Image flag = Panel(root, "Flag", GameStyle.Red, UiAlignment.BottomLeft, new Vector2(60f, 320f), new Vector2(560f, 96f), 6f);
         Text title = Label(flag.GameObject, "Title", CameraTexts.BreakingNews(language), 60f, UiAlignment.MiddleCenter, Vector2.Zero,
             new Vector2(540f, 90f), GameStyle.Text, bold: true);
         title.Effect = TextEffect.Shadow;
@@ -181,7 +181,7 @@ public sealed class CityCameras
         headline.Alignment = UiAlignment.MiddleLeft;
 
         Image tickerBar = UiFactory.CreateImage(root, "TickerBar", GameStyle.Gold);
-        tickerBar.RectTransform.StretchHorizontally(UiAlignment.BottomCenter, 60f);
+        tickerBar.RectTransform.StretchHorizontally(UiAlignment.BottomCenter, 60f, 100f);
         var mask = tickerBar.GameObject.Add<RectMask>();
         _ = mask;
         Text ticker = Label(tickerBar.GameObject, "Ticker", CameraTexts.Ticker(language), 36f, UiAlignment.MiddleLeft,

@@ -52,6 +52,7 @@ public static class OnFootBuilder
         input.Control = officer.GetComponent<Vehicle.OnFoot.CharacterControl>();
         input.Control!.MoveRelativeTo = eye.Transform;
 
+        // Its own root, after the camera rig: its first frame runs after the rig's and takes the chase view off.
         GameObject zone = scene.Create("EnterCarZone");
         AudioListener? carEars = null;
         AudioSource? doorOpen = null;
@@ -66,7 +67,7 @@ public static class OnFootBuilder
             officer.Transform.SetPositionAndRotation(start, spot.Transform.Rotation);
             eye.Transform.SetPositionAndRotation(start + new Vector3(0f, 3.5f, 5.1f), Quaternion.Identity);
 
-            zone = car.CreateChild("EnterCarZone");
+            zone.Add<FollowCar>().car = car.Transform;
             carEars = car.Add<AudioListener>();
             doorOpen = Sound(car, "KapiAc", OnFootSounds.DoorOpen, loop: false, 0.9f);
             doorClose = Sound(car, "KapiKapa", OnFootSounds.DoorClose, loop: false, 0.9f);
