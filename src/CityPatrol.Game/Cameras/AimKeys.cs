@@ -1,5 +1,6 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Input;
+using CityPatrol.Vehicle.Controls;
 
 namespace CityPatrol.Game.Cameras;
 
@@ -45,5 +46,22 @@ public sealed class AimKeys : Behaviour
         }
     }
 
-    protected override void OnDisable() => left = right = up = down = false;
+    private bool keysDrove;
+
+    // The same keys drive the car: while aiming they only turn the turret.
+    protected override void OnEnable()
+    {
+        DrivingInput driving = DrivingInput.Of(Host);
+        keysDrove = driving.KeyboardEnabled;
+        driving.KeyboardEnabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        left = right = up = down = false;
+        if (keysDrove)
+        {
+            DrivingInput.Of(Host).KeyboardEnabled = true;
+        }
+    }
 }

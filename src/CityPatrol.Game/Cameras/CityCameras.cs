@@ -54,10 +54,11 @@ public sealed class CityCameras
 
     /// <summary>
     /// Builds the rig around the vehicle camera <paramref name="chase"/>; <paramref name="playerCar"/> is the
-    /// chosen car, <paramref name="playInterface"/> the driving interface hidden under the aiming screen.
+    /// chosen car; <paramref name="playInterface"/> (the HUD), <paramref name="drivingControls"/> and
+    /// <paramref name="dashboard"/> are hidden under the aiming screen.
     /// </summary>
     public static CityCameras Build(Scene scene, AracKameraViews chase, GameObject? playerCar, Transform spawn,
-        GameObject? playInterface)
+        GameObject? playInterface, GameObject? drivingControls, GameObject? dashboard)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(chase);
@@ -84,7 +85,8 @@ public sealed class CityCameras
         Button water = Button(buttons.GameObject, "WaterButton", CameraTexts.WaterCannon(language), GameStyle.Blue,
             UiAlignment.TopRight, new Vector2(-390f, -30f), new Vector2(260f, 110f), 32f);
         AddKey(water, InputBindings.WaterKey, null);
-        (GameObject aimScreen, KameraDondur? aiming) = AimingScreen(scene, language, fade, playInterface, buttons.GameObject, change, playerCar);
+        (GameObject aimScreen, KameraDondur? aiming) = AimingScreen(scene, language, fade, playInterface, drivingControls,
+            [dashboard, buttons.GameObject], change, playerCar);
         if (aiming != null && scene.Host.Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
         {
             water.OnClick.AddListener(aiming.WaterActive);
@@ -195,7 +197,7 @@ public sealed class CityCameras
 
     /// <summary>The aiming screen: a crosshair, four held turn buttons and the back button, seen through the chosen car's turret camera.</summary>
     private static (GameObject Screen, KameraDondur? Aiming) AimingScreen(Scene scene, int language, AnimationPlayer fade,
-        GameObject? playInterface, GameObject carButtons, CameraChange change, GameObject? playerCar)
+        GameObject? playInterface, GameObject? drivingControls, GameObject?[] others, CameraChange change, GameObject? playerCar)
     {
         Canvas canvas = UiFactory.CreateCanvas(scene, "WaterAimScreen", sortOrder: 25);
         GameObject root = canvas.GameObject;
@@ -223,7 +225,8 @@ public sealed class CityCameras
         var aiming = eye.GameObject.Add<KameraDondur>();
         aiming.blackScreen = fade;
         aiming.canvas1 = playInterface;
-        aiming.canvas2 = carButtons;
+        aiming.canvas2 = drivingControls;
+        aiming.otherCanvases = others;
         aiming.canvas3 = root;
         aiming.cameraChangeScript = change;
         aiming.MainCam = StandInView(scene);

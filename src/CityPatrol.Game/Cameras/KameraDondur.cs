@@ -21,6 +21,9 @@ public sealed class KameraDondur : Behaviour
     public GameObject? MainCam;
     public GameObject? canvas3;
     public CameraChange? cameraChangeScript;
+
+    /// <summary>The rest of the driving interface (dashboard, camera buttons), hidden with the two canvases.</summary>
+    public GameObject?[] otherCanvases = [];
     public bool okRight;
     public bool okLeft;
     public bool okUp;
@@ -35,6 +38,7 @@ public sealed class KameraDondur : Behaviour
         blackScreen?.Play();
         canvas1?.SetActive(false);
         canvas2?.SetActive(false);
+        SetAll(otherCanvases, false);
         MainCam?.SetActive(false);
         cameraChangeScript?.AllCamerasDisable();
         canvas3?.SetActive(true);
@@ -48,6 +52,7 @@ public sealed class KameraDondur : Behaviour
         blackScreen?.Play();
         canvas1?.SetActive(true);
         canvas2?.SetActive(true);
+        SetAll(otherCanvases, true);
         MainCam?.SetActive(true);
         cameraChangeScript?.CameraCheck();
         canvas3?.SetActive(false);
@@ -95,6 +100,14 @@ public sealed class KameraDondur : Behaviour
         if (okDown)
         {
             Turn(-Vector3.UnitX, step);
+        }
+    }
+
+    private static void SetAll(GameObject?[] items, bool active)
+    {
+        foreach (GameObject? item in items)
+        {
+            item?.SetActive(active);
         }
     }
 

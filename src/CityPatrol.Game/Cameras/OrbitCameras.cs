@@ -18,6 +18,8 @@ public static class OrbitCameras
         orbit.cameraHeight = 3.4f;
         orbit.lookHeightOffset = 0.3f;
         orbit.rotationSpeed = 12f;
+        // Opens on the car's front three-quarter view.
+        orbit.targetRotation = orbit.currentRotation = 200f;
         return orbit;
     }
 

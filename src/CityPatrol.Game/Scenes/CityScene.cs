@@ -38,11 +38,11 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         ReducedFlashing.AddTo(scene);
-        AddCamerasAndOnFoot(scene, genel, chase, fleet, city, dashboard, controls);
+        AddCamerasAndOnFoot(scene, genel, chase, fleet, city, controls);
     }
 
     private static void AddCamerasAndOnFoot(Scene scene, Genel genel, AracKameraViews chase, List<GameObject?> fleet,
-        CityBuildResult city, AracGenel dashboard, CityControls controls)
+        CityBuildResult city, CityControls controls)
     {
         int which = scene.Host.Store.Get(SaveKeys.whichCar);
         GameObject? car = which >= 0 && which < fleet.Count ? fleet[which] : null;
@@ -52,7 +52,8 @@ public static class CityScene
             hud.Tag = CitySceneContract.Tags.Canvas1;
         }
 
-        CityCameras cameras = CityCameras.Build(scene, chase, car, city.PlayerSpawn, controls.Root);
+        GameObject? dashboardCanvas = scene.Find("DashboardCanvas");
+        CityCameras cameras = CityCameras.Build(scene, chase, car, city.PlayerSpawn, hud, controls.Root, dashboardCanvas);
         GameObject? leave = genel.myButton?.GameObject;
         if (genel.myButton != null)
         {
@@ -67,12 +68,9 @@ public static class CityScene
             return;
         }
 
-        GameObject?[] inCar = [controls.Root, scene.Find("DashboardCanvas"), cameras.CameraButton, leave];
-        (KarakterTrigger karakter, Engine.UI.Button enter) =
-            OnFootBuilder.Build(scene, car, inCar, cameras.Change, cameras.Fade, OnFootControls.Build(scene));
+        GameObject?[] inCar = [controls.Root, dashboardCanvas, cameras.CameraButton, leave];
+        (_, Engine.UI.Button enter) = OnFootBuilder.Build(scene, car, inCar, cameras.Change, cameras.Fade, OnFootControls.Build(scene));
         enter.OnClick.AddListener(genel.DurumDegistirGenel);
-        _ = karakter;
-        _ = dashboard;
     }
 
     private static float[] ChaseDistances()

@@ -128,6 +128,8 @@ public class CameraChangeTests
         Assert.False(aiming.canvas1!.ActiveSelf);
         Assert.False(change.vehicleCamera!.ActiveSelf);
         Assert.Equal(1, LiveCameras(game));
+        // The arrow keys turn the turret instead of driving the car.
+        Assert.False(Vehicle.Controls.DrivingInput.Of(game.Host).KeyboardEnabled);
 
         // A held turn button turns the turret camera; the roll stays level.
         System.Numerics.Quaternion before = aiming.Transform.LocalRotation;
@@ -148,6 +150,7 @@ public class CameraChangeTests
         Assert.False(change.vehicleCamera.ActiveSelf);
         Assert.False(change.Camera2!.ActiveSelf);
         Assert.True(aiming.MainCam!.ActiveSelf);
+        Assert.True(Vehicle.Controls.DrivingInput.Of(game.Host).KeyboardEnabled);
 
         // Picking a view again leaves only that one drawing.
         change.CameraDegis();
