@@ -105,6 +105,11 @@ public class CameraChangeTests
         Assert.True(news.ActiveSelf);
         Assert.False(opening.canvasUI.ActiveSelf);
         Assert.True(opening.Transform.Position.Y > startY + 3f);
+        // Under the news the leave and enter key does nothing.
+        game.Host.Input.SetKey(InputBindings.CarDoorKey, true);
+        game.Step();
+        game.Host.Input.SetKey(InputBindings.CarDoorKey, false);
+        Assert.False(game.Find<Game.OnFoot.KarakterTrigger>().InCar);
 
         game.RunSeconds(0.4f);
         Assert.False(news.ActiveSelf);
