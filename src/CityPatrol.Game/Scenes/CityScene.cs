@@ -68,9 +68,30 @@ public static class CityScene
             return;
         }
 
+        PlaceEquipmentSounds(scene, car);
         GameObject?[] inCar = [controls.Root, dashboardCanvas, cameras.CameraButton, leave];
         (_, Engine.UI.Button enter) = OnFootBuilder.Build(scene, car, inCar, cameras.Change, cameras.Fade, OnFootControls.Build(scene));
         enter.OnClick.AddListener(genel.DurumDegistirGenel);
+    }
+
+    /// <summary>The sirens, horns and radio sound from the car itself: an officer walking away hears them fade.</summary>
+    private static void PlaceEquipmentSounds(Scene scene, GameObject car)
+    {
+        GameObject? sounds = scene.Find("AracSesleri");
+        if (sounds == null)
+        {
+            return;
+        }
+
+        sounds.Transform.SetParent(car.Transform, worldPositionStays: false);
+        var sources = new List<Engine.Audio.AudioSource>();
+        sounds.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (Engine.Audio.AudioSource source in sources)
+        {
+            source.Spatial = true;
+            source.MinDistance = 6f;
+            source.MaxDistance = 160f;
+        }
     }
 
     private static float[] ChaseDistances()
