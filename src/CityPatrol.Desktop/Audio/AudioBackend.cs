@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using CityPatrol.Engine.Audio;
@@ -106,29 +107,39 @@ public sealed unsafe class AudioBackend
 
         ComponentSet<AudioSource> sources = host.Components<AudioSource>();
         float master = AudioListener.VolumeOf(host);
+        AudioListener? ears = ActiveListener(host);
         if (mixer != null)
         {
             VoiceList list = mixer.Rent();
-            CollectVoices(sources, muted ? 0f : master, list);
+            CollectVoices(sources, muted ? 0f : master, list, ears);
             mixer.Publish(list);
         }
 
         if (recorder != null)
         {
             VoiceList list = recorder.Rent();
-            CollectVoices(sources, master, list);
+            CollectVoices(sources, master, list, ears);
             recorder.Record(list, host.Time.UnscaledDeltaTime);
         }
 
         ForgetLeftSources(sources);
     }
 
-    private void CollectVoices(ComponentSet<AudioSource> sources, float master, VoiceList list)
+    private void CollectVoices(ComponentSet<AudioSource> sources, float master, VoiceList list, AudioListener? ears)
     {
         for (int i = 0; i < sources.Count; i++)
         {
             AudioSource source = sources[i];
             float gain = source.Mute ? 0f : source.Volume * master;
+            float pan = 0f;
+            if (source.Spatial && ears != null)
+            {
+                Vector3 at = source.Transform.Position;
+                Vector3 listener = ears.Transform.Position;
+                gain *= SpatialGain.Attenuation(Vector3.Distance(at, listener), source.MinDistance, source.MaxDistance);
+                pan = SpatialGain.Pan(listener, ears.Transform.Rotation, at);
+            }
+
             int id = IdOf(source);
             if (source.Clip is { } clip && (source.IsPlaying || source.IsPaused))
             {
@@ -140,6 +151,7 @@ public sealed unsafe class AudioBackend
                     Step = (double)clip.SampleRate / OutputRate * source.Pitch,
                     Position = source.PlaybackTime * (double)clip.SampleRate,
                     Gain = gain,
+                    Pan = pan,
                     Loop = source.Loop,
                     Paused = source.IsPaused,
                 };
@@ -157,9 +169,17 @@ public sealed unsafe class AudioBackend
                     Step = (double)shot.Clip.SampleRate / OutputRate * source.Pitch,
                     Position = shot.Time * (double)shot.Clip.SampleRate,
                     Gain = gain * shot.VolumeScale,
+                    Pan = pan,
                 };
             }
         }
+    }
+
+    /// <summary>The ears placed sounds are heard from: the first enabled listener (the scene keeps one on at a time).</summary>
+    private static AudioListener? ActiveListener(GameHost host)
+    {
+        ComponentSet<AudioListener> listeners = host.Components<AudioListener>();
+        return listeners.Count > 0 ? listeners[0] : null;
     }
 
     /// <summary>Stops the stream and closes the device.</summary>

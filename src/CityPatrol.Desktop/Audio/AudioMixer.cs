@@ -106,7 +106,7 @@ internal sealed class AudioMixer
                 }
 
                 at = playingCount++;
-                playing[at] = new Playing { Key = request.Key, Position = request.Position, Gain = 0f };
+                playing[at] = new Playing { Key = request.Key, Position = request.Position, Gain = 0f, Pan = request.Pan };
             }
 
             ref Playing voice = ref playing[at];
@@ -116,6 +116,7 @@ internal sealed class AudioMixer
             voice.Loop = request.Loop;
             voice.Paused = request.Paused;
             voice.TargetGain = request.Paused ? 0f : request.Gain;
+            voice.TargetPan = request.Pan;
             if (Distance(voice.Position, request.Position, request.Loop ? request.Samples.Length : 0) > SeekSeconds * outputRate * request.Step)
             {
                 voice.Position = request.Position;
@@ -165,6 +166,7 @@ internal sealed class AudioMixer
         for (int f = 0; f < frames; f++)
         {
             voice.Gain = Approach(voice.Gain, voice.TargetGain, rampPerFrame);
+            voice.Pan = Approach(voice.Pan, voice.TargetPan, rampPerFrame);
             if (voice.Paused && voice.Gain <= 0f)
             {
                 // Faded out: hold the place until the engine unpauses.
@@ -186,8 +188,8 @@ internal sealed class AudioMixer
             float a = samples[index];
             float b = index + 1 < length ? samples[index + 1] : voice.Loop ? samples[0] : 0f;
             float value = (a + ((b - a) * fraction)) * voice.Gain;
-            stereo[f * 2] += value;
-            stereo[(f * 2) + 1] += value;
+            stereo[f * 2] += value * SpatialGain.Left(voice.Pan);
+            stereo[(f * 2) + 1] += value * SpatialGain.Right(voice.Pan);
             voice.Position += voice.Step;
         }
 
@@ -205,6 +207,8 @@ internal sealed class AudioMixer
         public double Step;
         public float Gain;
         public float TargetGain;
+        public float Pan;
+        public float TargetPan;
         public bool Loop;
         public bool Paused;
         public bool Wanted;

@@ -16,6 +16,9 @@ internal struct VoiceRequest
 
     public float Gain;
 
+    /// <summary>−1 left … 1 right; 0 for sounds that are not placed in the world.</summary>
+    public float Pan;
+
     public bool Loop;
 
     public bool Paused;

@@ -15,6 +15,8 @@ public sealed class AudioSource : Behaviour
     private readonly List<OneShotVoice> oneShots = new();
     private float volume = 1f;
     private float pitch = 1f;
+    private float minDistance = 2f;
+    private float maxDistance = 80f;
     private long nextSerial;
 
     public AudioClip? Clip { get; set; }
@@ -39,6 +41,26 @@ public sealed class AudioSource : Behaviour
     public bool PlayOnAwake { get; set; }
 
     public bool Mute { get; set; }
+
+    /// <summary>
+    /// Placed in the world: heard louder near the listener and from the side it stands on. Off, the source
+    /// sounds the same everywhere (interface clicks, music).
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Up to this distance from the listener a placed source plays at full volume, metres.</summary>
+    public float MinDistance
+    {
+        get => minDistance;
+        set => minDistance = float.IsFinite(value) ? Math.Max(0f, value) : minDistance;
+    }
+
+    /// <summary>From this distance on a placed source is silent; between the two it fades linearly, metres.</summary>
+    public float MaxDistance
+    {
+        get => maxDistance;
+        set => maxDistance = float.IsFinite(value) ? Math.Max(0.01f, value) : maxDistance;
+    }
 
     /// <summary>The clip is playing (not paused, not finished).</summary>
     public bool IsPlaying { get; private set; }

@@ -1,7 +1,6 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Game.Contract;
-using CityPatrol.Vehicle.Cameras;
 
 namespace CityPatrol.Game.Cameras;
 
@@ -10,16 +9,23 @@ public static class ChaseCameraRig
 {
     public const string Name = "VehicleCamera";
 
-    public static VehicleCamera Create(Scene scene)
+    /// <summary>Matches the city's haze: beyond it everything has faded into the sky colour.</summary>
+    public const float FarClip = 380f;
+
+    /// <summary>Builds the rig; <paramref name="distances"/> and <paramref name="heights"/> are the first chase view per roster index.</summary>
+    public static AracKameraViews Create(Scene scene, float[] distances, float[] heights)
     {
         GameObject rig = scene.Create(Name);
         GameObject eye = rig.CreateChild("Camera");
         eye.Tag = CitySceneContract.Tags.MainCamera;
         Camera camera = eye.Add<Camera>();
         camera.FieldOfView = 60f;
-        camera.FarClip = 380f;
-        var chase = rig.Add<VehicleCamera>();
+        camera.FarClip = FarClip;
+        var chase = rig.Add<AracKameraViews>();
         chase.CameraTransform = eye.Transform;
+        chase.FirstDistances = distances;
+        chase.FirstHeights = heights;
+        chase.AracKamera();
         return chase;
     }
 }

@@ -31,6 +31,9 @@ public static class ControlsTexts
         ["Steer", "A D  or  ← →", "Left stick"],
         ["Handbrake", "Space", "A"],
         ["Reverse gear", "R", "Y"],
+        ["Camera view", "C", "Right stick"],
+        ["Leave / enter the car", "F", "–"],
+        ["Water cannon aim / back", "V / Backspace", "–"],
         ["Pause / back", "Esc", "Start"],
         ["Fullscreen", "F11  or  Alt+Enter", "–"],
         ["Screenshot", "F12", "–"],
@@ -43,6 +46,9 @@ public static class ControlsTexts
         ["Direksiyon", "A D  veya  ← →", "Sol çubuk"],
         ["El freni", "Space", "A"],
         ["Geri vites", "R", "Y"],
+        ["Kamera görünümü", "C", "Sağ çubuk"],
+        ["Araçtan in / bin", "F", "–"],
+        ["Su topu nişan / geri", "V / Backspace", "–"],
         ["Duraklat / geri", "Esc", "Start"],
         ["Tam ekran", "F11  veya  Alt+Enter", "–"],
         ["Ekran görüntüsü", "F12", "–"],
@@ -50,7 +56,7 @@ public static class ControlsTexts
     ];
 
     /// <summary>How many of the fixed rows are the car's (shown only where there is a car to drive).</summary>
-    public const int DrivingRows = 4;
+    public const int DrivingRows = 7;
 
     public static int FixedRowCount => FixedEnglish.Length;
 

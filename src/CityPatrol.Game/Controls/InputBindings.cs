@@ -9,13 +9,24 @@ namespace CityPatrol.Game.Controls;
 /// pad button (which a settings screen may change), and the fixed keys of driving, walking and the window,
 /// listed for the help overlay. The defaults keep clear of the keys already taken: Esc / Start (pause),
 /// F11 and Alt+Enter (fullscreen), F12 (screenshot), arrows / WASD, Space, R and the pad's A, Y, sticks
-/// and triggers (driving), F1 / Back (this help).
+/// and triggers (driving), F1 / Back (this help). The city's fixed keys: C / right stick (camera view), F (leave or enter
+/// the car), V and Backspace (water cannon aiming in and out).
 /// </summary>
 public sealed class InputBindings
 {
     /// <summary>Shows and hides the help overlay.</summary>
     public const Key HelpKey = Key.F1;
     public const GamepadButton HelpPad = GamepadButton.Back;
+
+    /// <summary>Cycles the driving camera views.</summary>
+    public const Key CameraKey = Key.C;
+    public const GamepadButton CameraPad = GamepadButton.RightStick;
+
+    /// <summary>Leaves the police car, or gets back in when standing beside it.</summary>
+    public const Key CarDoorKey = Key.F;
+
+    /// <summary>Opens the water cannon's aiming screen (fire missions); Backspace leaves it.</summary>
+    public const Key WaterKey = Key.V;
 
     /// <summary>The pad button that turns the d-pad and face buttons to their second row of actions.</summary>
     public const GamepadButton Shift = GamepadButton.LeftBumper;

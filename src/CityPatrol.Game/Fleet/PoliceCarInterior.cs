@@ -39,8 +39,9 @@ internal static class PoliceCarInterior
         high.GameObject.Tag = Tags.AracFarUzun;
         left.Tag = Tags.AracSinyalSol;
         right.Tag = Tags.AracSinyalSol2;
-        // Starts off: the chase camera draws the city, and a second live camera would draw it twice a frame.
-        GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye, active: false);
+        // Starts on so that the camera rig finds it by its tag on its first frame; the rig then switches
+        // off every view not in use, so at most the first frame draws the city twice.
+        GameObject eye = CarParts.Node(chassis, PoliceCarNodes.InteriorCamera, layout.DriverEye);
         eye.Tag = Tags.IcCamera;
         eye.Transform.LocalRotation = Angles.LookRotation(new Vector3(0f, -0.1f, -1f), Vector3.UnitY);
         Camera camera = eye.Add<Camera>();

@@ -37,7 +37,6 @@ internal static class GarageShowroom
         GameObject stand = hall.CreateChild("Stand");
         Cylinder(stand, "Plate", new Vector3(0f, 0.08f, 0f), new Vector3(7f, 0.16f, 7f), new Color(0.16f, 0.18f, 0.24f));
         Glow(stand, "Rim", new Vector3(0f, 0.02f, 0f), new Vector3(7.2f, 0.03f, 7.2f), new Color(0.1f, 0.3f, 0.8f), cylinder: true);
-        stand.Add<Turntable>();
 
         Sun(hall);
         Spot(hall, "KeyLight", new Vector3(4f, 9f, 6f), new Vector3(0f, 0.5f, 0f), new Color(1f, 0.97f, 0.92f), 3.2f, 45f);

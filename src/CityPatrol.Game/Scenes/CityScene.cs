@@ -3,12 +3,14 @@ using CityPatrol.Game.Ads;
 using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
+using CityPatrol.Game.OnFoot;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.Props;
 using CityPatrol.Game.Pursuit;
@@ -28,7 +30,7 @@ public static class CityScene
     {
         CityBuildResult city = CityBuilder.Build(scene);
         List<GameObject?> fleet = PoliceFleet.Build(scene, city.PlayerSpawn);
-        var chase = ChaseCameraRig.Create(scene);
+        AracKameraViews chase = ChaseCameraRig.Create(scene, ChaseDistances(), ChaseHeights());
         var genel = scene.Create("Genel").Add<Genel>();
         genel.SetCars(fleet);
         genel.loading = LoadingPanel.Create(scene);
@@ -54,5 +56,81 @@ public static class CityScene
         PursuitEntries pursuit = PursuitEntries.Build(scene, city);
         genel.soygunScript.rastgeleKamyonlar = pursuit.Trucks;
         genel.soygunScript.rastgeleArabalar = pursuit.Cars;
+        AddCamerasAndOnFoot(scene, genel, chase, fleet, city, controls);
+    }
+
+    private static void AddCamerasAndOnFoot(Scene scene, Genel genel, AracKameraViews chase, List<GameObject?> fleet,
+        CityBuildResult city, CityControls controls)
+    {
+        int which = scene.Host.Store.Get(SaveKeys.whichCar);
+        GameObject? car = which >= 0 && which < fleet.Count ? fleet[which] : null;
+        GameObject? hud = genel.pauseEkran?.Transform.Parent?.GameObject;
+        if (hud != null)
+        {
+            hud.Tag = CitySceneContract.Tags.Canvas1;
+        }
+
+        GameObject? dashboardCanvas = scene.Find("DashboardCanvas");
+        CityCameras cameras = CityCameras.Build(scene, chase, car, city.PlayerSpawn, hud, controls.Root, dashboardCanvas);
+        GameObject? leave = genel.myButton?.GameObject;
+        if (genel.myButton != null)
+        {
+            var key = leave!.Add<ButtonKey>();
+            key.button = genel.myButton;
+            key.key = InputBindings.CarDoorKey;
+        }
+
+        if (car == null)
+        {
+            // No car to leave: the driving interface stays as it is and nobody walks.
+            return;
+        }
+
+        PlaceEquipmentSounds(scene, car);
+        GameObject?[] inCar = [controls.Root, dashboardCanvas, cameras.CameraButton, leave];
+        (_, Engine.UI.Button enter) = OnFootBuilder.Build(scene, car, inCar, cameras.Change, cameras.Fade, OnFootControls.Build(scene));
+        enter.OnClick.AddListener(genel.DurumDegistirGenel);
+    }
+
+    /// <summary>The sirens, horns and radio sound from the car itself: an officer walking away hears them fade.</summary>
+    private static void PlaceEquipmentSounds(Scene scene, GameObject car)
+    {
+        GameObject? sounds = scene.Find("AracSesleri");
+        if (sounds == null)
+        {
+            return;
+        }
+
+        sounds.Transform.SetParent(car.Transform, worldPositionStays: false);
+        var sources = new List<Engine.Audio.AudioSource>();
+        sounds.GetComponentsInChildren(sources, includeInactive: true);
+        foreach (Engine.Audio.AudioSource source in sources)
+        {
+            source.Spatial = true;
+            source.MinDistance = 6f;
+            source.MaxDistance = 160f;
+        }
+    }
+
+    private static float[] ChaseDistances()
+    {
+        var values = new float[PoliceCarCatalog.Count];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = PoliceCarCatalog.Get(i).Chase.Distance;
+        }
+
+        return values;
+    }
+
+    private static float[] ChaseHeights()
+    {
+        var values = new float[PoliceCarCatalog.Count];
+        for (int i = 0; i < values.Length; i++)
+        {
+            values[i] = PoliceCarCatalog.Get(i).Chase.Height;
+        }
+
+        return values;
     }
 }

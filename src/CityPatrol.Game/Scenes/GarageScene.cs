@@ -1,5 +1,6 @@
 using CityPatrol.Engine.Core;
 using CityPatrol.Game.Ads;
+using CityPatrol.Game.Cameras;
 using CityPatrol.Game.Economy;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Controls;
@@ -22,6 +23,7 @@ public static class GarageScene
     {
         RunLongObjects.Add(scene);
         Transform stand = GarageShowroom.Build(scene);
+        OrbitCameras.CircleCar(scene, scene.Find("GarageCamera")!, stand);
         GameObject manager = scene.Create("Garage");
         var garage = manager.Add<Garage>();
         garage.selectCar = StartingCar;

@@ -21,6 +21,7 @@ internal static class CallCity
             store.Set(SaveKeys.Language, language);
         }, ads: ads, online: online);
         game.Step();
+        game.SkipToDriving();
         return game;
     }
 

@@ -20,6 +20,7 @@ public static class CheckpointScene
             more?.Invoke(store);
         }, installed: host => Game.Traffic.TrafficOptions.Set(host, traffic));
         game.Step();
+        game.SkipToDriving();
         return game;
     }
 }

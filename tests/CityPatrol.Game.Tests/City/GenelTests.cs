@@ -165,14 +165,11 @@ public class GenelTests
         var (game, genel) = City(PlayMode.FreeDrive);
         using (game)
         {
-            genel.DurumDegistirGenel();
-            genel.ArabadanInGenel();
             genel.ContinuePark();
             genel.ParkGorevBitti();
             genel.TriggerGorevBitti();
             game.Step(3);
             Assert.Equal(SceneNames.Oyun, game.Scene.Name);
-            Assert.Null(genel.karakterTrigger);
         }
     }
 

@@ -16,7 +16,8 @@ public class KontrolSec1Tests
     [InlineData(3, MobileControlMode.Joystick)]
     public void TheFirstRunStandsFrozenUntilAChoiceAndLaterRunsStartWithoutTheChooser(int card, MobileControlMode mode)
     {
-        using HeadlessHost game = CityGame.Start(controlsChosen: false);
+        // Parking starts in the car, where the driving controls belong.
+        using HeadlessHost game = CityGame.Start(store => store.Set(SaveKeys.StartGO, PlayMode.Parking), controlsChosen: false);
         var chooser = game.Find<KontrolSec1>();
         Assert.Equal(0f, game.Host.Time.TimeScale);
         Assert.True(chooser.obje1!.ActiveSelf);

@@ -47,7 +47,8 @@ public class PoliceCarBuilderTests
         Assert.False(waterCamera.GameObject.ActiveSelf);
         Assert.NotNull(waterCamera.GameObject.GetComponent<Camera>());
         GameObject interior = car.Transform.Find("Chassis/" + PoliceCarNodes.InteriorCamera)!.GameObject;
-        Assert.False(interior.ActiveSelf);
+        // On, so that the camera rig finds it by its tag; the rig switches it off on its first frame.
+        Assert.True(interior.ActiveSelf);
         Assert.Equal(Tags.IcCamera, interior.Tag);
         Assert.NotNull(interior.GetComponent<Camera>());
         Transform rain = car.Transform.Find(CitySceneContract.Paths.CarRain)!;

@@ -36,6 +36,8 @@ public class StartUpTests
         // The first drive asks for the control scheme first.
         game.Step();
         Press(game, "Secim1");
+        // The play interface comes after the opening shot.
+        game.RunSeconds(10.5f);
         Press(game, "PauseButton");
         Assert.Equal(0f, game.Host.Time.TimeScale);
         Press(game, "Garage");
