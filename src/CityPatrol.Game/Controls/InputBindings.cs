@@ -43,6 +43,16 @@ public sealed class InputBindings
         ];
     }
 
+    /// <summary>The water cannon's switch in the fire mission (key and pad button).</summary>
+    public Key WaterCannonKey { get; set; } = Key.F;
+    public GamepadButton WaterCannonPad { get; set; } = GamepadButton.RightStick;
+
+    /// <summary>Aiming the water cannon while it is on (the pad aims with the right stick).</summary>
+    public Key AimLeftKey { get; set; } = Key.Delete;
+    public Key AimRightKey { get; set; } = Key.PageDown;
+    public Key AimUpKey { get; set; } = Key.Home;
+    public Key AimDownKey { get; set; } = Key.End;
+
     /// <summary>The dashboard actions' bindings, one per action, in the order of <see cref="DashboardAction"/>.</summary>
     public IReadOnlyList<InputBinding> Dashboard { get; }
 

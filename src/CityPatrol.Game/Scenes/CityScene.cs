@@ -7,6 +7,7 @@ using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
+using CityPatrol.Game.Finish;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
@@ -32,7 +33,6 @@ public static class CityScene
         genel.loading = LoadingPanel.Create(scene);
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
-        genel.parkCity = ParkingCity.Create(scene, city);
         (BannerAdsNew banner, VireoRewardedAds rewarded) = CityAds.Build(scene);
         genel.bannerScript = banner;
         CityHud.Build(scene, genel);
@@ -48,5 +48,8 @@ public static class CityScene
         genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
+        FireResponse.AddTo(scene, city, genel, chase.CameraTransform!.GameObject);
+        Timeleft? countdown = scene.Find("RouteCountdown", includeInactive: true)?.GetComponent<Timeleft>();
+        ParkingFeature.Build(scene, city, genel, fleet, countdown, countdown?.failed);
     }
 }

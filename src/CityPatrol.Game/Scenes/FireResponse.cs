@@ -1,0 +1,42 @@
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Rendering;
+using CityPatrol.Game.Checkpoints;
+using CityPatrol.Game.City;
+using CityPatrol.Game.Contract;
+using CityPatrol.Game.Controls;
+using CityPatrol.Game.Fire;
+
+namespace CityPatrol.Game.Scenes;
+
+/// <summary>
+/// The fire response's wiring into the city scene: the water jet ends the mission at the station's goal
+/// (its volume is the finish the drive back reaches), the station beacon is a guidance target for the
+/// marker and the arrow, and the water cannon takes its keys from the one table of bindings.
+/// </summary>
+public static class FireResponse
+{
+    public static FireMission AddTo(Scene scene, CityBuildResult city, Genel genel, GameObject mainCamera)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(mainCamera);
+        FireMission fire = FireFeature.Build(scene, city, mainCamera.GetComponent<Camera>());
+        GameObject? station = scene.Find(CitySceneContract.Paths.StationFinish, includeInactive: true);
+        fire.Jet.FinishCollider = station;
+        fire.Jet.finishScript = station?.GetComponent<IMissionFinish>();
+        fire.Jet.script = genel.bannerScript;
+        fire.Jet.OtoyolOk = false;
+
+        var guide = fire.TargetHome.Add<GuidanceTarget>();
+        guide.waypoint = mainCamera.GetComponent<MissionWaypoint>();
+        guide.arrow = scene.Find(CitySceneContract.Names.CheckpointMode, includeInactive: true)?.GetComponentInChildren<TargetArrow>(includeInactive: true);
+
+        InputBindings keys = InputBindings.Of(scene.Host);
+        fire.Cannon.toggleKey = keys.WaterCannonKey;
+        fire.Cannon.togglePad = keys.WaterCannonPad;
+        fire.Cannon.aimLeftKey = keys.AimLeftKey;
+        fire.Cannon.aimRightKey = keys.AimRightKey;
+        fire.Cannon.aimUpKey = keys.AimUpKey;
+        fire.Cannon.aimDownKey = keys.AimDownKey;
+        return fire;
+    }
+}
