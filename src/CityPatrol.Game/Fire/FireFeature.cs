@@ -64,8 +64,8 @@ public static class FireFeature
         effect.Emission.RateOverTime = 60f;
         effect.StartSpeed = 24f;
         effect.StartLifetime = 1.6f;
-        effect.StartSize = 0.16f;
-        effect.EndSize = 0.55f;
+        effect.StartSize = 0.3f;
+        effect.EndSize = 1.1f;
         effect.StartColor = new Vector4(0.75f, 0.88f, 1f, 0.9f);
         effect.EndColor = new Vector4(0.85f, 0.93f, 1f, 0.25f);
         effect.GravityModifier = 0.45f;
@@ -114,7 +114,7 @@ public static class FireFeature
                 across ? new Vector2(40f, 6f) : new Vector2(6f, 40f));
         }
 
-        Text hint = Label(pad.GameObject, "Hint", FireTexts.AimHint(language), 30f, UiAlignment.BottomCenter, new Vector2(0f, 250f),
+        Text hint = Label(pad.GameObject, "Hint", FireTexts.AimHint(language), 30f, UiAlignment.MiddleCenter, new Vector2(0f, -110f),
             new Vector2(1000f, 50f), GameStyle.Text, bold: true);
         hint.Alignment = UiAlignment.MiddleCenter;
         hint.Effect = TextEffect.Shadow;
@@ -125,7 +125,7 @@ public static class FireFeature
 
     private static GameObject Notice(GameObject canvas, int language)
     {
-        Image notice = Panel(canvas, "BackStation", GameStyle.Green, UiAlignment.TopCenter, new Vector2(0f, -300f),
+        Image notice = Panel(canvas, "BackStation", GameStyle.Green, UiAlignment.TopCenter, new Vector2(0f, -420f),
             new Vector2(980f, 90f), 22f);
         notice.RaycastTarget = false;
         Text text = Label(notice.GameObject, "Text", FireTexts.BackStation(language), 40f, UiAlignment.MiddleCenter, Vector2.Zero,
@@ -139,7 +139,7 @@ public static class FireFeature
 
     private static GameObject Distance(GameObject canvas, Transform station, int language)
     {
-        Image panel = Panel(canvas, "DistancePanel", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -190f),
+        Image panel = Panel(canvas, "DistancePanel", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -310f),
             new Vector2(460f, 96f), 22f);
         panel.RaycastTarget = false;
         Text caption = Label(panel.GameObject, "Caption", FireTexts.Station(language), 30f, UiAlignment.MiddleLeft,

@@ -19,7 +19,7 @@ namespace CityPatrol.Game.Fire;
 public sealed class WaterCannon : Behaviour
 {
     /// <summary>The jet leaves this many degrees above the camera's line of sight.</summary>
-    public const float JetLift = 6f;
+    public const float JetLift = 9f;
 
     /// <summary>Turret turn either way from straight ahead, and the camera's pitch limits (degrees).</summary>
     public const float MaxYaw = 150f;
@@ -49,6 +49,8 @@ public sealed class WaterCannon : Behaviour
     private bool fireMode;
     private Vector2 pendingDrag;
     private bool chaseWasEnabled;
+    private Color offColor;
+    private bool offColorKept;
 
     /// <summary>True while the jet is on.</summary>
     public bool IsOn => on;
@@ -138,6 +140,12 @@ public sealed class WaterCannon : Behaviour
         PlaceJet();
         jet?.Play();
         aimView?.SetActive(true);
+        if (buttonImage != null && !offColorKept)
+        {
+            offColor = buttonImage.Color;
+            offColorKept = true;
+        }
+
         Tint(new Color(0.5f, 0.5f, 0.5f, 1f));
     }
 
@@ -152,7 +160,10 @@ public sealed class WaterCannon : Behaviour
 
         jet?.Stop();
         aimView?.SetActive(false);
-        Tint(Color.White);
+        if (offColorKept)
+        {
+            Tint(offColor);
+        }
     }
 
     private void Aim(float dt)

@@ -70,7 +70,7 @@ public static class ParkingFeature
     private static GameObject Hint(Scene scene, int language)
     {
         Canvas canvas = UiFactory.CreateCanvas(scene, "ParkingHud", sortOrder: 18);
-        Image panel = Panel(canvas.GameObject, "ParkHint", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -190f),
+        Image panel = Panel(canvas.GameObject, "ParkHint", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -300f),
             new Vector2(900f, 70f), 20f);
         panel.RaycastTarget = false;
         Text text = Label(panel.GameObject, "Text", ParkingTexts.Hint(language), 30f, UiAlignment.MiddleCenter, Vector2.Zero,

@@ -48,7 +48,7 @@ public static class CityScene
         genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
-        FireResponse.AddTo(scene, city, genel, chase.CameraTransform!.GameObject);
+        FireResponse.AddTo(scene, city, genel, chase.CameraTransform!.GameObject, fleet);
         Timeleft? countdown = scene.Find("RouteCountdown", includeInactive: true)?.GetComponent<Timeleft>();
         ParkingFeature.Build(scene, city, genel, fleet, countdown, countdown?.failed);
     }

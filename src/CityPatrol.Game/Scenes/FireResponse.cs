@@ -15,7 +15,10 @@ namespace CityPatrol.Game.Scenes;
 /// </summary>
 public static class FireResponse
 {
-    public static FireMission AddTo(Scene scene, CityBuildResult city, Genel genel, GameObject mainCamera)
+    /// <summary>The layer of the guidance arrow over the car, which the water-cannon cameras do not draw (it would fill their view).</summary>
+    public const int OverCarLayer = 8;
+
+    public static FireMission AddTo(Scene scene, CityBuildResult city, Genel genel, GameObject mainCamera, IReadOnlyList<GameObject?> fleet)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mainCamera);
@@ -29,6 +32,18 @@ public static class FireResponse
         var guide = fire.TargetHome.Add<GuidanceTarget>();
         guide.waypoint = mainCamera.GetComponent<MissionWaypoint>();
         guide.arrow = scene.Find(CitySceneContract.Names.CheckpointMode, includeInactive: true)?.GetComponentInChildren<TargetArrow>(includeInactive: true);
+        if (guide.arrow != null)
+        {
+            SetLayer(guide.arrow.Transform, OverCarLayer);
+        }
+
+        foreach (GameObject? car in fleet)
+        {
+            if (car?.Transform.Find(CitySceneContract.Paths.CarWaterCamera)?.GameObject.GetComponent<Camera>() is Camera waterView)
+            {
+                waterView.CullingMask &= ~(1 << OverCarLayer);
+            }
+        }
 
         InputBindings keys = InputBindings.Of(scene.Host);
         fire.Cannon.toggleKey = keys.WaterCannonKey;
@@ -38,5 +53,14 @@ public static class FireResponse
         fire.Cannon.aimUpKey = keys.AimUpKey;
         fire.Cannon.aimDownKey = keys.AimDownKey;
         return fire;
+    }
+
+    private static void SetLayer(Transform node, int layer)
+    {
+        node.GameObject.Layer = layer;
+        for (int i = 0; i < node.ChildCount; i++)
+        {
+            SetLayer(node.GetChild(i), layer);
+        }
     }
 }
