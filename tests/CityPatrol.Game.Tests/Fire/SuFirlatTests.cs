@@ -105,6 +105,21 @@ public class SuFirlatTests
         Assert.False(cannon.chaseCamera!.Enabled);
         Assert.True(cannon.jet!.IsPlaying);
 
+        // Dragging the open view to the right turns the turret right (a lower yaw).
+        float before = cannon.yaw;
+        var from = new System.Numerics.Vector2(960f, 620f);
+        game.PointerDown(from);
+        game.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            game.PointerDown(from + new System.Numerics.Vector2(40f * i, 0f));
+            game.Step();
+        }
+
+        game.PointerUp(from + new System.Numerics.Vector2(200f, 0f));
+        game.Step();
+        Assert.True(cannon.yaw < before - 10f, "yaw " + cannon.yaw);
+
         game.Host.Input.TapKey(Engine.Input.Key.F);
         game.Step();
         Assert.False(cannon.IsOn);
