@@ -84,17 +84,16 @@ public sealed class CityCameras
 
         Button water = Button(buttons.GameObject, "WaterButton", CameraTexts.WaterCannon(language), GameStyle.Blue,
             UiAlignment.TopRight, new Vector2(-390f, -30f), new Vector2(260f, 110f), 32f);
-        AddKey(water, InputBindings.WaterKey, null);
         (GameObject aimScreen, KameraDondur? aiming) = AimingScreen(scene, language, fade, playInterface, drivingControls,
             [dashboard, buttons.GameObject], change, playerCar);
-        if (aiming != null && scene.Host.Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
+        // The fire mission's own water-cannon switch (Fire/WaterCannon) owns the jet, its button and its key;
+        // this aiming screen is reached through its button, which the fire mission leaves hidden.
+        if (aiming != null)
         {
             water.OnClick.AddListener(aiming.WaterActive);
         }
-        else
-        {
-            water.GameObject.SetActive(false);
-        }
+
+        water.GameObject.SetActive(false);
 
         LevelCamera opening = OpeningShot(scene, spawn, language);
         return new CityCameras(change, buttons.GameObject, opening, aiming, water.GameObject, aimScreen, fade);

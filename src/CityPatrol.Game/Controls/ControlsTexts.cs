@@ -66,6 +66,12 @@ public static class ControlsTexts
     /// <summary>A fixed row's column: 0 what it does, 1 the keyboard, 2 the gamepad.</summary>
     public static string Fixed(int row, int column, int language) => (language == 0 ? FixedEnglish : FixedTurkish)[row][column];
 
+    public static string WaterCannon(int language) => language == 0 ? "Water cannon on / off (fire missions)" : "Su topu aç / kapat (yangın görevi)";
+
+    public static string WaterCannonAim(int language) => language == 0 ? "Aim the water cannon (or drag)" : "Su topuna nişan al (ya da sürükle)";
+
+    public static string RightStick(int language) => language == 0 ? "Right stick" : "Sağ çubuk";
+
     public static string HelpTitle(int language) => language == 0 ? "CONTROLS" : "KONTROLLER";
 
     public static string HelpColumns(int column, int language) => column switch
@@ -102,6 +108,9 @@ public static class ControlsTexts
         Key.Right => "→",
         Key.Up => "↑",
         Key.Down => "↓",
+        Key.PageDown => "PgDn",
+        Key.PageUp => "PgUp",
+        Key.Delete => "Del",
         _ => key.ToString(),
     };
 

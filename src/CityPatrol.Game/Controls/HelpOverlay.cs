@@ -111,6 +111,13 @@ public sealed class HelpOverlay : Behaviour
                 Row(ControlsTexts.Action(binding.Action, language), ControlsTexts.KeyName(binding.Key),
                     ControlsTexts.PadName(binding.Pad, binding.PadModifier));
             }
+
+            InputBindings table = InputBindings.Of(Host);
+            Row(ControlsTexts.WaterCannon(language), ControlsTexts.KeyName(table.WaterCannonKey), ControlsTexts.PadName(table.WaterCannonPad, table.WaterCannonPadModifier));
+            Row(ControlsTexts.WaterCannonAim(language),
+                ControlsTexts.KeyName(table.AimUpKey) + " " + ControlsTexts.KeyName(table.AimDownKey) + " " +
+                ControlsTexts.KeyName(table.AimLeftKey) + " " + ControlsTexts.KeyName(table.AimRightKey),
+                ControlsTexts.RightStick(language));
         }
 
         for (int row = withCar ? 0 : ControlsTexts.DrivingRows; row < ControlsTexts.FixedRowCount; row++)

@@ -25,8 +25,6 @@ public sealed class InputBindings
     /// <summary>Leaves the police car, or gets back in when standing beside it.</summary>
     public const Key CarDoorKey = Key.F;
 
-    /// <summary>Opens the water cannon's aiming screen (fire missions); Backspace leaves it.</summary>
-    public const Key WaterKey = Key.V;
 
     /// <summary>The pad button that turns the d-pad and face buttons to their second row of actions.</summary>
     public const GamepadButton Shift = GamepadButton.LeftBumper;
@@ -53,6 +51,19 @@ public sealed class InputBindings
             new(DashboardAction.Telsiz, Key.N, GamepadButton.DPadRight, Shift),
         ];
     }
+
+    /// <summary>The water cannon's switch in the fire mission (key and pad button).</summary>
+    public Key WaterCannonKey { get; set; } = Key.V;
+    public GamepadButton WaterCannonPad { get; set; } = GamepadButton.RightStick;
+
+    /// <summary>Held with <see cref="WaterCannonPad"/>: the right stick's press alone cycles the camera views.</summary>
+    public GamepadButton WaterCannonPadModifier { get; set; } = Shift;
+
+    /// <summary>Aiming the water cannon while it is on (the pad aims with the right stick).</summary>
+    public Key AimLeftKey { get; set; } = Key.Delete;
+    public Key AimRightKey { get; set; } = Key.PageDown;
+    public Key AimUpKey { get; set; } = Key.Home;
+    public Key AimDownKey { get; set; } = Key.End;
 
     /// <summary>The dashboard actions' bindings, one per action, in the order of <see cref="DashboardAction"/>.</summary>
     public IReadOnlyList<InputBinding> Dashboard { get; }

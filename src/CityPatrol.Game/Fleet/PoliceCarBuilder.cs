@@ -7,6 +7,7 @@ using CityPatrol.Game.Content;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Economy;
 using CityPatrol.Game.Crash;
+using CityPatrol.Game.Parking;
 using CityPatrol.Vehicle.Driving;
 
 namespace CityPatrol.Game.Fleet;
@@ -69,6 +70,7 @@ public static class PoliceCarBuilder
         AddController(root, car, wheels);
         BlobShadow.AddTo(root, car.Size.Width * 1.2f, car.Size.Length * 1.08f, new Vector3(0f, -centre.Y, -centre.Z));
         AddCrashHandling(root);
+        root.Add<ParkingMission>();
         return root;
     }
 

@@ -8,6 +8,7 @@ using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Crash;
 using CityPatrol.Game.Fire;
+using CityPatrol.Game.Finish;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.OnFoot;
@@ -36,7 +37,6 @@ public static class CityScene
         genel.loading = LoadingPanel.Create(scene);
         genel.FireNewTemplate = FireTemplate.Create(scene);
         genel.Waypoints1 = [.. city.FireSpots];
-        genel.parkCity = ParkingCity.Create(scene, city);
         (BannerAdsNew banner, VireoRewardedAds rewarded) = CityAds.Build(scene);
         genel.bannerScript = banner;
         CityHud.Build(scene, genel);
@@ -56,6 +56,9 @@ public static class CityScene
         PursuitEntries pursuit = PursuitEntries.Build(scene, city);
         genel.soygunScript.rastgeleKamyonlar = pursuit.Trucks;
         genel.soygunScript.rastgeleArabalar = pursuit.Cars;
+        FireResponse.AddTo(scene, city, genel, chase.CameraTransform!.GameObject, fleet);
+        Timeleft? countdown = scene.Find("RouteCountdown", includeInactive: true)?.GetComponent<Timeleft>();
+        ParkingFeature.Build(scene, city, genel, fleet, countdown, countdown?.failed);
         AddCamerasAndOnFoot(scene, genel, chase, fleet, city, controls);
     }
 

@@ -124,10 +124,9 @@ public class CameraChangeTests
     {
         using HeadlessHost game = CityGame.Start(s => s.Set(SaveKeys.StartGO, PlayMode.Checkpoint));
         var change = game.Find<CameraChange>();
-        GameObject water = game.Host.FindByName("WaterButton")!;
-        game.TapOn(water);
+        var aiming = game.Find<KameraDondur>(includeInactive: true);
+        aiming.WaterActive();
         game.Step();
-        var aiming = game.Find<KameraDondur>();
         Assert.True(aiming.Aiming);
         Assert.True(aiming.canvas3!.ActiveSelf);
         Assert.False(aiming.canvas1!.ActiveSelf);

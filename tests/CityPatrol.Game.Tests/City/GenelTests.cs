@@ -44,7 +44,8 @@ public class GenelTests
             Assert.Equal(mode == PlayMode.Parking, genel.parkCity!.ActiveSelf);
             Assert.Equal(mode == PlayMode.Parking, genel.myButtonBool);
             Assert.Equal(mode == PlayMode.Checkpoint ? 1 : 0, CountActiveFires(game));
-            Assert.Equal("MISSION 3", genel.missionText!.Content);
+            // Parking mode heads the screen with its own level.
+            Assert.Equal(mode == PlayMode.Parking ? "MISSION 1" : "MISSION 3", genel.missionText!.Content);
         }
     }
 

@@ -110,5 +110,20 @@ public class DashboardKeysTests
 
         Assert.Equal(table.Count, table.Select(b => b.Key).Distinct().Count());
         Assert.Equal(table.Count, table.Select(b => (b.Pad, b.PadModifier)).Distinct().Count());
+
+        // The water cannon's switch and aiming keys take none of those either.
+        InputBindings all = InputBindings.Of(game.Host);
+        Key[] cannon = [all.WaterCannonKey, all.AimLeftKey, all.AimRightKey, all.AimUpKey, all.AimDownKey];
+        Assert.Equal(cannon.Length, cannon.Distinct().Count());
+        foreach (Key key in cannon)
+        {
+            Assert.DoesNotContain(key, reserved);
+            Assert.DoesNotContain(key, table.Select(b => b.Key));
+        }
+
+        Assert.DoesNotContain(all.WaterCannonPad, padReserved);
+        Assert.DoesNotContain((all.WaterCannonPad, (GamepadButton?)all.WaterCannonPadModifier), table.Select(b => (b.Pad, b.PadModifier)));
+        Assert.NotEqual(InputBindings.CarDoorKey, all.WaterCannonKey);
+        Assert.NotEqual(InputBindings.CameraKey, all.WaterCannonKey);
     }
 }

@@ -30,6 +30,7 @@ public class HelpOverlayTests
 
         Assert.Equal("B", keys[Array.IndexOf(actions, ControlsTexts.Action(DashboardAction.Radio, 0))]);
         Assert.Contains("Reverse gear", actions);
+        Assert.Equal("V", keys[Array.IndexOf(actions, ControlsTexts.WaterCannon(0))]);
 
         game.Host.Input.GamepadConnected = true;
         game.Host.Input.SetButton(GamepadButton.Back, true);
