@@ -11,6 +11,8 @@ using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.Props;
+using CityPatrol.Game.Localisation;
+using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 using CityPatrol.Game.Weather;
 
@@ -48,5 +50,7 @@ public static class CityScene
         genel.soygunScript.vehicleCanvas = controls.Root;
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
+        SettingsFeature.AddTo(scene, "HudCanvas/PauseEkran/Settings", ChaseCameraRig.Name + "/Camera");
+        LocalisationFeature.AddToCity(scene);
     }
 }

@@ -5,6 +5,8 @@ using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
+using CityPatrol.Game.Localisation;
+using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game.Scenes;
@@ -20,6 +22,7 @@ public static class GarageScene
 
     public static void Build(Scene scene)
     {
+        LocalisationFeature.DetectFirstRun(scene);
         RunLongObjects.Add(scene);
         Transform stand = GarageShowroom.Build(scene);
         GameObject manager = scene.Create("Garage");
@@ -34,6 +37,8 @@ public static class GarageScene
         GarageAds.Build(scene);
         HelpOverlay.Build(scene, withCar: false);
         ReducedFlashing.AddTo(scene);
+        SettingsFeature.AddTo(scene, "GarageCanvas/Settings", "GarageCamera");
+        LocalisationFeature.AddToGarage(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)
         {
