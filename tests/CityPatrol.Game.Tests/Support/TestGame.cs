@@ -2,6 +2,7 @@ using System.Globalization;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Platform;
 using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Contract.Sdk;
 
 namespace CityPatrol.Game.Tests.Support;
@@ -29,6 +30,10 @@ public static class TestGame
             DeviceCulture = culture,
         });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions { Ads = ads, Consent = consent?.Invoke(game.Host) });
+        // A test store has met its player before: the device-language detection and the officer's name panel
+        // have run. A test of a first run deletes these keys in its preparation.
+        game.Host.Store.Set(SaveKeys.LanguageFirst, 1);
+        game.Host.Store.Set(SaveKeys.ilkDefaSaveField, 1);
         prepare?.Invoke(game.Host.Store);
         game.LoadScene(scene);
         return game;
