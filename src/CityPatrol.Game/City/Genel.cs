@@ -104,7 +104,9 @@ public sealed partial class Genel : Behaviour
         string level = number.ToString(CultureInfo.InvariantCulture);
         if (missionText != null)
         {
-            missionText.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;
+            Text shown = missionText;
+            shown.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;
+            LiveLanguage.OnChange(GameObject.Scene, language => shown.Content = language != 0 ? "BÖLÜM " + level : "MISSION " + level);
         }
 
         elapsedTime = 0f;

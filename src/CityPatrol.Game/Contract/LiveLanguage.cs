@@ -38,15 +38,41 @@ public static class LiveLanguage
         scene.GetOrAddSystem<LiveTextSet>().Add(rewrite);
     }
 
-    /// <summary>Rewrites every bound text of the active and the run-long scene in the given language.</summary>
+    /// <summary>
+    /// Teaches the scene a feature's texts (see <see cref="TextPairs"/> for the shapes read): at a language
+    /// change, every text of the scene that reads as one of them in the other language is rewritten, so a
+    /// feature that writes its labels in the language of the moment follows a switch without binding each one.
+    /// </summary>
+    public static void Learn(Scene scene, Type textsType)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(textsType);
+        scene.GetOrAddSystem<LiveTextSet>().Learn(TextPairs.Of(textsType));
+    }
+
+    /// <summary>Rewrites every bound and known text of the active and the run-long scene in the given language.</summary>
     public static void Apply(GameHost host, int language)
     {
         ArgumentNullException.ThrowIfNull(host);
-        host.Scenes.ActiveScene.GetSystem<LiveTextSet>()?.Apply(language);
-        if (host.Scenes.PersistentScene != host.Scenes.ActiveScene)
+        if (language != 0 && language != 1)
         {
-            host.Scenes.PersistentScene.GetSystem<LiveTextSet>()?.Apply(language);
+            return;
         }
+
+        LiveTextSet? active = host.Scenes.ActiveScene.GetSystem<LiveTextSet>();
+        LiveTextSet? runLong = host.Scenes.PersistentScene == host.Scenes.ActiveScene
+            ? null
+            : host.Scenes.PersistentScene.GetSystem<LiveTextSet>();
+        foreach (Text text in host.FindObjectsOfType<Text>(includeInactive: true))
+        {
+            if (!(active?.Translate(text, language) ?? false))
+            {
+                runLong?.Translate(text, language);
+            }
+        }
+
+        active?.Apply(language);
+        runLong?.Apply(language);
     }
 
     internal static void Write(Text text, string english, string turkish, int language)

@@ -1,4 +1,7 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads.Local;
+using CityPatrol.Game.Contract;
+using CityPatrol.Game.Finish;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
@@ -51,6 +54,14 @@ public static class CityScene
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
         SettingsFeature.AddTo(scene, "HudCanvas/PauseEkran/Settings", ChaseCameraRig.Name + "/Camera");
+        // Each feature's texts, so that its labels follow a language change (one line per feature).
+        LiveLanguage.Learn(scene, typeof(FinishTexts));
+        LiveLanguage.Learn(scene, typeof(CallTexts));
+        LiveLanguage.Learn(scene, typeof(CrashTexts));
+        LiveLanguage.Learn(scene, typeof(EquipmentTexts));
+        LiveLanguage.Learn(scene, typeof(ControlsTexts));
+        LiveLanguage.Learn(scene, typeof(AdsTexts));
+        LiveLanguage.Learn(scene, typeof(LocalAdTexts));
         LocalisationFeature.AddToCity(scene);
     }
 }

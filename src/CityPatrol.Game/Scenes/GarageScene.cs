@@ -1,4 +1,6 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads.Local;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Economy;
 using CityPatrol.Game.Fleet;
@@ -38,6 +40,13 @@ public static class GarageScene
         HelpOverlay.Build(scene, withCar: false);
         ReducedFlashing.AddTo(scene);
         SettingsFeature.AddTo(scene, "GarageCanvas/Settings", "GarageCamera");
+        // Each feature's texts, so that its labels follow a language change (one line per feature).
+        LiveLanguage.Learn(scene, typeof(GarageTexts));
+        LiveLanguage.Learn(scene, typeof(EconomyTexts));
+        LiveLanguage.Learn(scene, typeof(EquipmentTexts));
+        LiveLanguage.Learn(scene, typeof(ControlsTexts));
+        LiveLanguage.Learn(scene, typeof(AdsTexts));
+        LiveLanguage.Learn(scene, typeof(LocalAdTexts));
         LocalisationFeature.AddToGarage(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)

@@ -87,6 +87,13 @@ public sealed class SettingsManager : Behaviour
         Log.Info("SetLanguage çağrıldı: " + languageIndex);
         Store.Set(SaveKeys.Language, languageIndex);
         Store.Save();
+        if (languageDropdown != null && languageIndex >= 0 && languageIndex < languageDropdown.Options.Count)
+        {
+            languageDropdown.SetValueWithoutNotify(languageIndex);
+        }
+
+        // Our own texts first, so that the label sets' texts stand where both write one label.
+        LiveLanguage.Apply(Host, languageIndex);
         if (Host.FindObjectOfType<LanguageTovik>() is { } garageLabels)
         {
             garageLabels.LanguageGuncelle();
@@ -98,8 +105,6 @@ public sealed class SettingsManager : Behaviour
             cityLabels.LanguageGuncelle();
             Log.Info("LanguageTovik2 LanguageGuncelle çağrıldı.");
         }
-
-        LiveLanguage.Apply(Host, languageIndex);
     }
 
     public void DireksiyonSec() => ChooseControls(MobileControlMode.SteeringWheel);
