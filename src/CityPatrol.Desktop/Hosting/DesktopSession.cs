@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Runtime.InteropServices;
 using CityPatrol.Desktop.Audio;
 using CityPatrol.Desktop.CommandLine;
@@ -7,6 +8,7 @@ using CityPatrol.Desktop.Rendering;
 using CityPatrol.Desktop.Settings;
 using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Contract;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Input;
 using Raylib_cs;
@@ -30,7 +32,7 @@ internal sealed class DesktopSession : IDisposable
 
     private readonly GameHost host;
     private readonly LaunchArguments arguments;
-    private readonly DesktopSettings settings;
+    private DesktopSettings settings;
     private readonly Log log;
     private readonly GameWindow window;
     private readonly UiFonts fonts;
@@ -42,6 +44,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly PosixSignalRegistration[] stopSignals;
     private int appliedFrameRate = int.MinValue;
+    private int? frameRateCap;
     private volatile bool stopRequested;
 
     private DesktopSession(GameHost host, LaunchArguments arguments, DesktopSettings settings, Log log)
@@ -49,6 +52,7 @@ internal sealed class DesktopSession : IDisposable
         this.host = host;
         this.arguments = arguments;
         this.settings = settings;
+        frameRateCap = settings.FrameRateCap;
         this.log = log;
         window = GameWindow.Open(settings, arguments, arguments.Folders.Screenshots, log);
         fonts = UiFonts.Load(log);
@@ -141,6 +145,27 @@ internal sealed class DesktopSession : IDisposable
         return 0;
     }
 
+    /// <summary>The game's preferences, kept in step with the window's own fullscreen key.</summary>
+    public PlayerPreferences? Preferences { get; set; }
+
+    /// <summary>Takes the preferences the player changed in the game: window mode and frame cap now, the rest kept.</summary>
+    public void Apply(PlayerPreferences preferences)
+    {
+        settings = settings with
+        {
+            ReducedFlashing = preferences.ReducedFlashing,
+            FrameRateCap = preferences.FrameRateCap,
+            KeyBindings = new Dictionary<string, string>(preferences.KeyBindings),
+            PadBindings = new Dictionary<string, string>(preferences.PadBindings),
+        };
+        if (preferences.BorderlessFullscreen != window.IsFullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        frameRateCap = preferences.FrameRateCap;
+    }
+
     /// <summary>The settings with the window's current size and mode, for the settings file.</summary>
     public DesktopSettings RememberedSettings() => window.Remembered(settings);
 
@@ -199,6 +224,10 @@ internal sealed class DesktopSession : IDisposable
         if (keys.GetKeyDown(Key.F11) || (altHeld && keys.GetKeyDown(Key.Enter)))
         {
             window.ToggleFullscreen();
+            if (Preferences != null)
+            {
+                Preferences.BorderlessFullscreen = window.IsFullscreen;
+            }
         }
 
         if (keys.GetKeyDown(Key.F12))
@@ -211,7 +240,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Follows the game's target frame rate; a fixed-frame run is not held back.</summary>
     private void ApplyFrameRate()
     {
-        int wanted = arguments.Frames != null ? 0 : host.TargetFrameRate > 0 ? host.TargetFrameRate : DefaultFrameRate;
+        int wanted = arguments.Frames != null ? 0 : frameRateCap ?? (host.TargetFrameRate > 0 ? host.TargetFrameRate : DefaultFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

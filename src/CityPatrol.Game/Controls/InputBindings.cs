@@ -11,7 +11,7 @@ namespace CityPatrol.Game.Controls;
 /// F11 and Alt+Enter (fullscreen), F12 (screenshot), arrows / WASD, Space, R and the pad's A, Y, sticks
 /// and triggers (driving), F1 / Back (this help).
 /// </summary>
-public sealed class InputBindings
+public sealed partial class InputBindings
 {
     /// <summary>Shows and hides the help overlay.</summary>
     public const Key HelpKey = Key.F1;

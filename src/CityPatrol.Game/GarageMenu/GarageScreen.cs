@@ -197,8 +197,8 @@ internal static class GarageScreen
             new Vector2(580f, -170f), new Vector2(220f, 70f), 28f);
         privacy.OnClick.AddListener(garage.PolicyPrivacy);
         LiveLanguage.Bind(LabelOf(privacy), GarageTexts.Privacy);
-        Button(root, "Settings", "SETTINGS", GameStyle.PanelSolid, UiAlignment.TopLeft,
-            new Vector2(820f, -170f), new Vector2(240f, 70f), 28f);
+        Button(root, "Settings", "SETTINGS", GameStyle.PanelSolid, UiAlignment.TopRight,
+            new Vector2(-616f, -40f), new Vector2(250f, 96f), 30f);
     }
 
     private static Text LabelOf(Button button) => button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;

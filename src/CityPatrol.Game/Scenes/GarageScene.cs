@@ -8,6 +8,7 @@ using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
 using CityPatrol.Game.Localisation;
+using CityPatrol.Game.MenuEffects;
 using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 
@@ -40,6 +41,7 @@ public static class GarageScene
         HelpOverlay.Build(scene, withCar: false);
         ReducedFlashing.AddTo(scene);
         SettingsFeature.AddTo(scene, "GarageCanvas/Settings", "GarageCamera");
+        MenuEffectsFeature.AddToGarage(scene);
         // Each feature's texts, so that its labels follow a language change (one line per feature).
         LiveLanguage.Learn(scene, typeof(GarageTexts));
         LiveLanguage.Learn(scene, typeof(EconomyTexts));

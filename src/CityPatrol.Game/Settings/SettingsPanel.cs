@@ -69,10 +69,15 @@ public static class SettingsPanel
         edit.OnClick.AddListener(() => namePanel.SetActive(true));
 
         Button privacy = Button(root, "Privacy", "Privacy Policy", GameStyle.PanelSolid, UiAlignment.BottomLeft,
-            new Vector2(60f, 60f), new Vector2(520f, 100f), 36f);
+            new Vector2(60f, 60f), new Vector2(420f, 100f), 32f);
+        GameObject desktop = DesktopOptionsPanel.Build(canvas.GameObject, Controls.InputBindings.Of(scene.Host).Dashboard.Count);
+        Button keys = Button(root, "KeysAndDisplay", "KEYS & DISPLAY", GameStyle.Blue, UiAlignment.BottomCenter,
+            new Vector2(-20f, 60f), new Vector2(320f, 100f), 28f);
+        LiveLanguage.Bind(keys.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>(), SettingsTexts.KeysAndDisplay);
+        keys.OnClick.AddListener(() => desktop.SetActive(true));
         privacy.OnClick.AddListener(manager.PolicyPrivacy);
         Button save = Button(root, "Save", "SAVE", GameStyle.Green, UiAlignment.BottomRight, new Vector2(-60f, 60f),
-            new Vector2(420f, 100f), 40f);
+            new Vector2(400f, 100f), 40f);
         save.OnClick.AddListener(() => panel.SetActive(false));
         panel.SetActive(false);
         return manager;

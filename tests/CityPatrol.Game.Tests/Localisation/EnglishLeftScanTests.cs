@@ -19,6 +19,9 @@ public class EnglishLeftScanTests
         "CITY PATROL", "INSTAGRAM", "MPH", "II", "POLICE  •  POLİS", "Level 1",
     };
 
+    /// <summary>The binding table's pad column shows the pad's own button names (A, LB, D-pad), as the help does.</summary>
+    private const string PadNames = "SettingsCanvas/DesktopPanel/Card/Pad";
+
     [Theory]
     [InlineData(SceneNames.Garage)]
     [InlineData(SceneNames.Oyun)]
@@ -31,7 +34,7 @@ public class EnglishLeftScanTests
         foreach ((string path, string text) in turkish)
         {
             if (english.TryGetValue(path, out string? before) && before == text && HasWords(text) &&
-                !SameInBothLanguages.Contains(text.Trim()))
+                !SameInBothLanguages.Contains(text.Trim()) && !path.StartsWith(PadNames, StringComparison.Ordinal))
             {
                 left.Add(path + " = \"" + text + "\"");
             }
