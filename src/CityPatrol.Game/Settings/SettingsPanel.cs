@@ -72,7 +72,7 @@ public static class SettingsPanel
             new Vector2(60f, 60f), new Vector2(420f, 100f), 32f);
         GameObject desktop = DesktopOptionsPanel.Build(canvas.GameObject, Controls.InputBindings.Of(scene.Host).Dashboard.Count);
         Button keys = Button(root, "KeysAndDisplay", "KEYS & DISPLAY", GameStyle.Blue, UiAlignment.BottomCenter,
-            new Vector2(-20f, 60f), new Vector2(320f, 100f), 28f);
+            new Vector2(10f, 60f), new Vector2(320f, 100f), 28f);
         LiveLanguage.Bind(keys.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>(), SettingsTexts.KeysAndDisplay);
         keys.OnClick.AddListener(() => desktop.SetActive(true));
         privacy.OnClick.AddListener(manager.PolicyPrivacy);
