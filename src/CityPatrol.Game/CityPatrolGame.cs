@@ -22,6 +22,7 @@ public static class CityPatrolGame
         ArgumentNullException.ThrowIfNull(options);
         GameContext.Install(host, options.Settings, options.Ads, options.Consent, options.ShowFps, options.ReducedFlashing);
         PointerSystem.Install(host);
+        ApplyPreferences(host, options.Preferences);
         host.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         host.Scenes.Register(SceneNames.Oyun, CityScene.Build);
         host.Scenes.Register(CarShowroomScene.Name, CarShowroomScene.Build);
@@ -29,6 +30,23 @@ public static class CityPatrolGame
         if (options.Coins is int coins)
         {
             DebugCoins.Apply(host, coins);
+        }
+    }
+
+    /// <summary>The player's stored bindings go into the table; entries that cannot be taken are logged and skipped.</summary>
+    private static void ApplyPreferences(GameHost host, PlayerPreferences? preferences)
+    {
+        if (preferences == null)
+        {
+            return;
+        }
+
+        GameContext.Of(host).Preferences = preferences;
+        var skipped = new List<string>();
+        Controls.InputBindings.Of(host).ReadFrom(preferences, skipped);
+        foreach (string entry in skipped)
+        {
+            host.Log.Warning("Ayarlar: tuş ataması alınmadı (bilinmeyen ya da çakışan): " + entry);
         }
     }
 

@@ -24,6 +24,9 @@ public sealed record GameLaunchOptions
     /// <summary>Flashing lights flash at most three times a second (the player's setting).</summary>
     public bool ReducedFlashing { get; init; }
 
+    /// <summary>The desktop player's preferences (display, flashing, rebound keys); null for the defaults.</summary>
+    public PlayerPreferences? Preferences { get; init; }
+
     /// <summary>The scene to start in; null for the build's first scene.</summary>
     public string? StartScene { get; init; }
 }

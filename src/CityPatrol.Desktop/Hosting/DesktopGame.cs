@@ -104,8 +104,15 @@ internal static class DesktopGame
             AdsFailToLoad = arguments.AdsFail == "load",
             AdsFailToShow = arguments.AdsFail == "show",
         };
+        PlayerPreferences preferences = PreferencesOf(settings, session);
+        preferences.Changed += changed =>
+        {
+            session.Apply(changed);
+            SettingsFile.Save(folders.SettingsFile, session.RememberedSettings(), log);
+        };
         var launch = new GameLaunchOptions
         {
+            Preferences = preferences,
             Settings = gameSettings,
             Ads = new LocalAdvertisingSdk(host, gameSettings),
             Consent = new LocalConsentSdk(host, Path.Combine(folders.Saves, "consent.json"), gameSettings.ConsentRequired),
@@ -120,6 +127,29 @@ internal static class DesktopGame
         SettingsFile.Save(folders.SettingsFile, session.RememberedSettings(), log);
         host.FlushSaves();
         return code;
+    }
+
+    /// <summary>The game's view of the settings file: display, flashing and the rebound keys.</summary>
+    private static PlayerPreferences PreferencesOf(DesktopSettings settings, DesktopSession session)
+    {
+        var preferences = new PlayerPreferences
+        {
+            ReducedFlashing = settings.ReducedFlashing,
+            BorderlessFullscreen = session.RememberedSettings().Fullscreen,
+            FrameRateCap = settings.FrameRateCap ?? 60,
+        };
+        foreach ((string action, string key) in settings.KeyBindings ?? [])
+        {
+            preferences.KeyBindings[action] = key;
+        }
+
+        foreach ((string action, string pad) in settings.PadBindings ?? [])
+        {
+            preferences.PadBindings[action] = pad;
+        }
+
+        session.Preferences = preferences;
+        return preferences;
     }
 
     /// <summary>Writes out and closes the log; a log that cannot be written any more never changes the exit code.</summary>

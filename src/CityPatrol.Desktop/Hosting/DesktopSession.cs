@@ -1,6 +1,7 @@
 using System;
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Collections.Generic;
 using System.Runtime.InteropServices;
 using CityPatrol.Desktop.Audio;
 using CityPatrol.Desktop.CommandLine;
@@ -9,6 +10,7 @@ using CityPatrol.Desktop.Rendering;
 using CityPatrol.Desktop.Settings;
 using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Contract;
 using CityPatrol.Engine.Diagnostics;
 using CityPatrol.Engine.Input;
 using Raylib_cs;
@@ -32,7 +34,7 @@ internal sealed class DesktopSession : IDisposable
 
     private readonly GameHost host;
     private readonly LaunchArguments arguments;
-    private readonly DesktopSettings settings;
+    private DesktopSettings settings;
     private readonly Log log;
     private readonly GameWindow window;
     private readonly UiFonts fonts;
@@ -44,6 +46,7 @@ internal sealed class DesktopSession : IDisposable
     private readonly RaylibInput input = new();
     private readonly PosixSignalRegistration[] stopSignals;
     private int appliedFrameRate = int.MinValue;
+    private int? frameRateCap;
     private volatile bool stopRequested;
 
     private DesktopSession(GameHost host, LaunchArguments arguments, DesktopSettings settings, Log log)
@@ -51,6 +54,7 @@ internal sealed class DesktopSession : IDisposable
         this.host = host;
         this.arguments = arguments;
         this.settings = settings;
+        frameRateCap = settings.FrameRateCap;
         this.log = log;
         window = GameWindow.Open(settings, arguments, arguments.Folders.Screenshots, log);
         fonts = UiFonts.Load(log);
@@ -148,6 +152,27 @@ internal sealed class DesktopSession : IDisposable
         return 0;
     }
 
+    /// <summary>The game's preferences, kept in step with the window's own fullscreen key.</summary>
+    public PlayerPreferences? Preferences { get; set; }
+
+    /// <summary>Takes the preferences the player changed in the game: window mode and frame cap now, the rest kept.</summary>
+    public void Apply(PlayerPreferences preferences)
+    {
+        settings = settings with
+        {
+            ReducedFlashing = preferences.ReducedFlashing,
+            FrameRateCap = preferences.FrameRateCap,
+            KeyBindings = new Dictionary<string, string>(preferences.KeyBindings),
+            PadBindings = new Dictionary<string, string>(preferences.PadBindings),
+        };
+        if (preferences.BorderlessFullscreen != window.IsFullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        frameRateCap = preferences.FrameRateCap;
+    }
+
     /// <summary>The settings with the window's current size and mode, for the settings file.</summary>
     public DesktopSettings RememberedSettings() => window.Remembered(settings);
 
@@ -221,6 +246,10 @@ internal sealed class DesktopSession : IDisposable
         if (keys.GetKeyDown(Key.F11) || (altHeld && keys.GetKeyDown(Key.Enter)))
         {
             window.ToggleFullscreen();
+            if (Preferences != null)
+            {
+                Preferences.BorderlessFullscreen = window.IsFullscreen;
+            }
         }
 
         if (keys.GetKeyDown(Key.F12))
@@ -233,7 +262,7 @@ internal sealed class DesktopSession : IDisposable
     /// <summary>Follows the game's target frame rate; a fixed-frame run is not held back.</summary>
     private void ApplyFrameRate()
     {
-        int wanted = arguments.Frames != null ? 0 : host.TargetFrameRate > 0 ? host.TargetFrameRate : DefaultFrameRate;
+        int wanted = arguments.Frames != null ? 0 : frameRateCap ?? (host.TargetFrameRate > 0 ? host.TargetFrameRate : DefaultFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

@@ -29,6 +29,15 @@ internal sealed record DesktopSettings
     /// </summary>
     public bool ReducedFlashing { get; init; }
 
+    /// <summary>Frames a second at most (30, 60, 120, or 0 for no cap); absent: the game's own rate.</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>Dashboard keys the player rebound, by action name.</summary>
+    public Dictionary<string, string>? KeyBindings { get; init; }
+
+    /// <summary>Dashboard pad buttons the player rebound, by action name ("West", "LeftBumper+East").</summary>
+    public Dictionary<string, string>? PadBindings { get; init; }
+
     /// <summary>Entries of the file that this build does not read.</summary>
     [JsonExtensionData]
     public Dictionary<string, JsonElement>? OtherEntries { get; set; }

@@ -4,6 +4,7 @@ using System.IO;
 using System.Text.Json;
 using CityPatrol.Desktop.CommandLine;
 using CityPatrol.Engine.Diagnostics;
+using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Desktop.Settings;
 
@@ -110,6 +111,12 @@ internal static class SettingsFile
                 WindowWidth = DesktopSettings.DefaultWindowWidth,
                 WindowHeight = DesktopSettings.DefaultWindowHeight,
             };
+        }
+
+        if (settings.FrameRateCap is int cap && Array.IndexOf(PlayerPreferences.FrameRateCaps, cap) < 0)
+        {
+            log.Warning("Settings: frame-rate cap " + cap + " is not one of 30, 60, 120 or 0; using the game's own rate.");
+            settings = settings with { FrameRateCap = null };
         }
 
         return settings;

@@ -175,8 +175,9 @@ public sealed class CityCameras
             new Vector2(540f, 90f), GameStyle.Text, bold: true);
         title.Effect = TextEffect.Shadow;
         Image live = Panel(root, "Live", GameStyle.Red, UiAlignment.TopRight, new Vector2(-60f, -50f), new Vector2(170f, 70f), 8f);
-        Label(live.GameObject, "Text", "● " + CameraTexts.Live(language), 40f, UiAlignment.MiddleCenter, Vector2.Zero,
-            new Vector2(160f, 66f), GameStyle.Text, bold: true);
+        Text liveText = Label(live.GameObject, "Text", "● " + CameraTexts.Live(language), 40f, UiAlignment.MiddleCenter,
+            Vector2.Zero, new Vector2(160f, 66f), GameStyle.Text, bold: true);
+        LiveLanguage.Bind(liveText, "● " + CameraTexts.Live(0), "● " + CameraTexts.Live(1));
         Text headline = Label(band.GameObject, "Headline", CameraTexts.Headline(language), 46f, UiAlignment.TopLeft,
             new Vector2(60f, -40f), new Vector2(1800f, 70f), GameStyle.Text, bold: true);
         headline.Alignment = UiAlignment.MiddleLeft;

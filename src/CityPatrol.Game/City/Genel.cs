@@ -102,9 +102,12 @@ public sealed partial class Genel : Behaviour
         // A store the garage has never seen has no mission number yet; the first mission is 1.
         int number = Store.Has(SaveKeys.Levels) ? Store.Get(SaveKeys.Levels) : 1;
         string level = number.ToString(CultureInfo.InvariantCulture);
-        if (missionText != null)
+        // Parking heads the screen with its own level (the parking mission writes it).
+        if (missionText != null && Store.Get(SaveKeys.StartGO) != PlayMode.Parking)
         {
-            missionText.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;
+            Text shown = missionText;
+            shown.Content = Store.Get(SaveKeys.Language) != 0 ? "BÖLÜM " + level : "MISSION " + level;
+            LiveLanguage.OnChange(GameObject.Scene, language => shown.Content = language != 0 ? "BÖLÜM " + level : "MISSION " + level);
         }
 
         elapsedTime = 0f;

@@ -22,6 +22,9 @@ public sealed class GameContext
 
     public GameSettings Settings { get; }
 
+    /// <summary>The desktop player's display, flashing and binding preferences (defaults unless the host gives its own).</summary>
+    public PlayerPreferences Preferences { get; set; } = new();
+
     /// <summary>Scenes add the frames-per-second counter when set (the desktop's --fps).</summary>
     public bool ShowFps { get; }
 

@@ -52,6 +52,7 @@ public sealed class CityControls
         int language = scene.Host.Store.Get(SaveKeys.Language);
         DrivingControls driving = DrivingControls.Build(scene, "DrivingControls", sortOrder: 10);
         PlacePedals(driving);
+        ControlsTexts.BindPackageLabels(driving.Canvas.GameObject);
         GameObject manager = scene.Create("Kontroller");
         var pedals = manager.Add<GasFrenScript>();
         pedals.gasA = PedalAnimation(driving.Gas.GameObject, Clips.GasAnim, Clips.GasAnim2);

@@ -135,4 +135,16 @@ public static class ControlsTexts
         };
         return modifier is GamepadButton held ? PadName(held, null) + " + " + name : name;
     }
+
+    /// <summary>The vehicle package's on-screen control labels, bound to their texts in both languages.</summary>
+    internal static void BindPackageLabels(Engine.Core.GameObject canvas)
+    {
+        Bind(canvas, "Pedals/Gas/Label", "GAS", "GAZ");
+        Bind(canvas, "Pedals/Brake/Label", "BRAKE", "FREN");
+        Bind(canvas, "Pedals/Handbrake/Label", "HAND", "EL FRENİ");
+        Bind(canvas, "Tilt/Hint", "◀  TILT  ▶", "◀  EĞ  ▶");
+    }
+
+    private static void Bind(Engine.Core.GameObject canvas, string path, string english, string turkish) =>
+        LiveLanguage.Bind(canvas.Transform.Find(path)?.GameObject.GetComponent<Engine.UI.Text>(), english, turkish);
 }

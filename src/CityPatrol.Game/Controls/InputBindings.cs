@@ -12,7 +12,7 @@ namespace CityPatrol.Game.Controls;
 /// and triggers (driving), F1 / Back (this help). The city's fixed keys: C / right stick (camera view), F (leave or enter
 /// the car), V and Backspace (water cannon aiming in and out).
 /// </summary>
-public sealed class InputBindings
+public sealed partial class InputBindings
 {
     /// <summary>Shows and hides the help overlay.</summary>
     public const Key HelpKey = Key.F1;

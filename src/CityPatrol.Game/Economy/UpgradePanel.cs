@@ -2,6 +2,7 @@ using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.UI;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Content;
 using CityPatrol.Game.Widgets;
 using static CityPatrol.Game.Widgets.GameWidgets;
@@ -22,6 +23,9 @@ internal static class UpgradePanel
         EconomyTexts texts = context.Texts;
         GameObject group = context.Group("Upgrades");
         (GameObject cover, GameObject card) = context.Panel("UpgradePanel", texts.UpgradesTitle, new Vector2(1580f, 900f));
+        // "UPGRADES" is both the opener and the title in English, but not in Turkish: the title follows by itself.
+        LiveLanguage.Bind(card.Transform.Find("Title")?.GameObject.GetComponent<Text>(), EconomyTexts.English.UpgradesTitle,
+            EconomyTexts.Turkish.UpgradesTitle);
         cover.SetActive(false);
         Text balance = context.Balance(card);
         CarStatsUI ui = cover.Add<CarStatsUI>();

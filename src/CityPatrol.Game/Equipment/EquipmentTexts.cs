@@ -13,7 +13,7 @@ public static class EquipmentTexts
 
     private static readonly string[] Turkish =
     [
-        "FARLAR", "TEPE LAMBASI", "ÇAKARLAR", "SİREN 1", "SİREN 2", "SİREN 3", "BUZZER", "KORNA", "HAVA KORNASI", "GÜMBÜR",
+        "FARLAR", "TEPE LAMBASI", "ÇAKARLAR", "SİREN 1", "SİREN 2", "SİREN 3", "İKAZ", "KORNA", "HAVA KORNASI", "GÜMBÜR",
         "◀ SOL", "SAĞ ▶", "RADYO", "TELSİZ",
     ];
 

@@ -21,12 +21,39 @@ public sealed class ReducedFlashing : Behaviour
     /// <summary>Flashing animation players this guard slowed or softened.</summary>
     public int Limited { get; private set; }
 
+    private bool calmed;
+
     protected override void Awake()
     {
-        if (!GameContext.Of(Host).ReducedFlashing)
+        GameContext.Of(Host).Preferences.Changed += FollowPreferences;
+        Calm();
+    }
+
+    protected override void OnDestroy() => GameContext.Of(Host).Preferences.Changed -= FollowPreferences;
+
+    /// <summary>Switched on in the settings, the scene's flashers calm down at once; switched off, from the next scene.</summary>
+    private void FollowPreferences(PlayerPreferences preferences)
+    {
+        GameContext context = GameContext.Of(Host);
+        if (preferences.ReducedFlashing && !context.ReducedFlashing)
+        {
+            context.ReducedFlashing = true;
+            Calm();
+        }
+        else if (!preferences.ReducedFlashing)
+        {
+            context.ReducedFlashing = false;
+        }
+    }
+
+    private void Calm()
+    {
+        if (calmed || !GameContext.Of(Host).ReducedFlashing)
         {
             return;
         }
+
+        calmed = true;
 
         foreach (AnimationPlayer player in Host.FindObjectsOfType<AnimationPlayer>(includeInactive: true))
         {

@@ -88,6 +88,12 @@ public sealed class Garage : Behaviour
         {
             noInternetNew?.SetActive(true);
         }
+
+        LiveLanguage.OnChange(GameObject.Scene, _ =>
+        {
+            ShowProgress(missionText, Store.Get(SaveKeys.Levels));
+            ShowProgress(parkingText, Store.Get(SaveKeys.LevelsPark));
+        });
     }
 
     protected override void Start() => Display();

@@ -3,6 +3,7 @@ using CityPatrol.Engine.Audio;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Content;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Widgets;
 using static CityPatrol.Game.Widgets.GameWidgets;
 
@@ -68,6 +69,7 @@ internal static class GarageScreen
 
         Text chase = Label(root, "EngelleImageChase", "ALL CHASES DONE", 30f, UiAlignment.TopCenter, new Vector2(0f, -150f),
             new Vector2(600f, 60f), GameStyle.Gold, bold: true);
+        LiveLanguage.Bind(chase, GarageTexts.AllChasesDone);
         chase.GameObject.SetActive(false);
         garage.EngelleImageChase = chase.GameObject;
     }
@@ -88,8 +90,8 @@ internal static class GarageScreen
     {
         Image locked = Panel(root, "Locked", GameStyle.Panel, UiAlignment.BottomCenter, new Vector2(0f, 250f),
             new Vector2(760f, 150f), 30f);
-        Label(locked.GameObject, "LockTitle", "LOCKED", 44f, UiAlignment.TopCenter, new Vector2(0f, -14f),
-            new Vector2(700f, 60f), GameStyle.Red, bold: true);
+        LiveLanguage.Bind(Label(locked.GameObject, "LockTitle", "LOCKED", 44f, UiAlignment.TopCenter, new Vector2(0f, -14f),
+            new Vector2(700f, 60f), GameStyle.Red, bold: true), GarageTexts.Locked);
         Label(locked.GameObject, "PriceIcon", "●", 52f, UiAlignment.BottomCenter, new Vector2(-150f, 18f),
             new Vector2(60f, 70f), GameStyle.Gold);
         Text price = Label(locked.GameObject, "PriceText", "0", 48f, UiAlignment.BottomCenter, new Vector2(30f, 18f),
@@ -125,8 +127,8 @@ internal static class GarageScreen
         Button free = Button(modes.GameObject, "StartFreeDrive", "OPEN WORLD", GameStyle.Blue, UiAlignment.MiddleLeft,
             new Vector2(0f, 20f), new Vector2(460f, 130f), 44f);
         free.OnClick.AddListener(garage.StartFreeDrive);
-        Label(modes.GameObject, "FreeDriveHint", "Emergency calls", 30f, UiAlignment.BottomLeft, new Vector2(0f, 0f),
-            new Vector2(460f, 44f), GameStyle.Muted);
+        LiveLanguage.Bind(Label(modes.GameObject, "FreeDriveHint", "Emergency calls", 30f, UiAlignment.BottomLeft,
+            new Vector2(0f, 0f), new Vector2(460f, 44f), GameStyle.Muted), GarageTexts.FreeDriveHint);
 
         Button checkpoint = Button(modes.GameObject, "StartCheckpoint", "CHECKPOINT", GameStyle.Red, UiAlignment.MiddleCenter,
             new Vector2(0f, 20f), new Vector2(460f, 130f), 44f);
@@ -147,7 +149,7 @@ internal static class GarageScreen
     /// An opaque cover over a mode button, hiding its label. It is the button's sibling, drawn after it, so a
     /// press on it lands on the cover and never reaches the button.
     /// </summary>
-    private static GameObject Blocker(GameObject button, string name, string message)
+    private static GameObject Blocker(GameObject button, string name, string[] message)
     {
         RectTransform shape = button.GetComponent<RectTransform>()!;
         Image cover = UiFactory.CreateImage(button.Transform.Parent!.GameObject, name, GameStyle.BlockSolid);
@@ -158,7 +160,8 @@ internal static class GarageScreen
         rect.Pivot = shape.Pivot;
         rect.AnchoredPosition = shape.AnchoredPosition;
         rect.SizeDelta = shape.SizeDelta;
-        Text text = UiFactory.CreateText(cover.GameObject, "Text", message, 32f);
+        Text text = UiFactory.CreateText(cover.GameObject, "Text", message[0], 32f);
+        LiveLanguage.Bind(text, message);
         text.RectTransform.StretchToParent();
         text.Color = GameStyle.Gold;
         text.Bold = true;
@@ -176,8 +179,8 @@ internal static class GarageScreen
 
         Image owned = Panel(root, "eklentiler", GameStyle.Panel, UiAlignment.BottomLeft, new Vector2(60f, 300f),
             new Vector2(340f, 100f), 24f);
-        Label(owned.GameObject, "Owned", "✓ IN YOUR GARAGE", 30f, UiAlignment.MiddleCenter, Vector2.Zero,
-            new Vector2(320f, 80f), GameStyle.Green, bold: true);
+        LiveLanguage.Bind(Label(owned.GameObject, "Owned", "✓ IN YOUR GARAGE", 30f, UiAlignment.MiddleCenter, Vector2.Zero,
+            new Vector2(320f, 80f), GameStyle.Green, bold: true), GarageTexts.Owned);
         garage.eklentiler = owned.GameObject;
     }
 
@@ -186,13 +189,19 @@ internal static class GarageScreen
         Button rate = Button(root, "RateGame", "RATE", GameStyle.PanelSolid, UiAlignment.TopLeft, new Vector2(60f, -170f),
             new Vector2(220f, 70f), 28f);
         rate.OnClick.AddListener(garage.RateGame);
+        LiveLanguage.Bind(LabelOf(rate), GarageTexts.Rate);
         Button more = Button(root, "MoreGames", "MORE GAMES", GameStyle.PanelSolid, UiAlignment.TopLeft, new Vector2(300f, -170f),
             new Vector2(260f, 70f), 28f);
         more.OnClick.AddListener(garage.MoreGames);
         Button privacy = Button(root, "PolicyPrivacy", "PRIVACY", GameStyle.PanelSolid, UiAlignment.TopLeft,
             new Vector2(580f, -170f), new Vector2(220f, 70f), 28f);
         privacy.OnClick.AddListener(garage.PolicyPrivacy);
+        LiveLanguage.Bind(LabelOf(privacy), GarageTexts.Privacy);
+        Button(root, "Settings", "SETTINGS", GameStyle.PanelSolid, UiAlignment.TopRight,
+            new Vector2(-616f, -40f), new Vector2(250f, 96f), 30f);
     }
+
+    private static Text LabelOf(Button button) => button.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>()!;
 
     private static void AddNoNetworkPanels(GameObject root, Garage garage)
     {
@@ -200,11 +209,13 @@ internal static class GarageScreen
         (GameObject entry, Button closeEntry) = Modal(root, "noInternetNew", "NO CONNECTION",
             "Check your internet connection. Checkpoint and parking still work offline.", modal: false);
         closeEntry.OnClick.AddListener(garage.KapatInternetKontrol);
+        LiveLanguage.Bind(entry.Transform.Find("Card/Message")!.GameObject.GetComponent<Text>(), GarageTexts.OfflineModes);
         garage.noInternetNew = entry;
 
         (GameObject freeDrive, Button closeFree) = Modal(root, "noInternet", "NO CONNECTION",
             "Open World needs an internet connection.");
         closeFree.OnClick.AddListener(() => freeDrive.SetActive(false));
+        LiveLanguage.Bind(freeDrive.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>(), GarageTexts.NoConnection);
         garage.noInternet = freeDrive;
     }
 }

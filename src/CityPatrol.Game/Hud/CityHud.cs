@@ -4,6 +4,7 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Widgets;
 using static CityPatrol.Game.Widgets.GameWidgets;
 
@@ -49,12 +50,13 @@ public static class CityHud
         Button leave = Button(root, "LeaveCar", "EXIT CAR", GameStyle.PanelLight, UiAlignment.BottomRight,
             new Vector2(-40f, 240f), new Vector2(260f, 90f), 32f);
         leave.OnClick.AddListener(genel.ArabadanInGenel);
+        LiveLanguage.Bind(leave.GameObject.Transform.Find("Text")!.GameObject.GetComponent<Text>(), HudTexts.LeaveCar);
         genel.myButton = leave;
 
         Image parkHint = Panel(root, "ParkHint", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -30f),
             new Vector2(720f, 90f), 24f);
-        Label(parkHint.GameObject, "Text", "PARK IN A GREEN BAY", 40f, UiAlignment.MiddleCenter, Vector2.Zero,
-            new Vector2(700f, 80f), GameStyle.Green, bold: true);
+        LiveLanguage.Bind(Label(parkHint.GameObject, "Text", "PARK IN A GREEN BAY", 40f, UiAlignment.MiddleCenter,
+            Vector2.Zero, new Vector2(700f, 80f), GameStyle.Green, bold: true), HudTexts.ParkHint);
         parkHint.GameObject.SetActive(false);
         genel.parkEnable = [parkHint.GameObject];
         genel.parkDisable = [leave.GameObject];
@@ -81,6 +83,8 @@ public static class CityHud
         Button garage = Button(cover.GameObject, "Garage", "GARAGE", GameStyle.PanelSolid, UiAlignment.MiddleCenter,
             new Vector2(0f, -240f), new Vector2(560f, 120f), 48f);
         garage.OnClick.AddListener(genel.Garage);
+        Button(cover.GameObject, "Settings", "SETTINGS", GameStyle.PanelSolid, UiAlignment.MiddleCenter,
+            new Vector2(0f, -390f), new Vector2(560f, 120f), 48f);
         cover.GameObject.SetActive(false);
         return cover.GameObject;
     }

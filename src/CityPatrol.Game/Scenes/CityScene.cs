@@ -1,23 +1,26 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads.Local;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Calls;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Controls;
-using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Crash;
-using CityPatrol.Game.Fire;
+using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Finish;
+using CityPatrol.Game.Fire;
 using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Hud;
+using CityPatrol.Game.Localisation;
 using CityPatrol.Game.OnFoot;
 using CityPatrol.Game.Parking;
 using CityPatrol.Game.Props;
 using CityPatrol.Game.Pursuit;
+using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
-using CityPatrol.Game.Weather;
 using CityPatrol.Game.Traffic;
+using CityPatrol.Game.Weather;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -60,6 +63,21 @@ public static class CityScene
         Timeleft? countdown = scene.Find("RouteCountdown", includeInactive: true)?.GetComponent<Timeleft>();
         ParkingFeature.Build(scene, city, genel, fleet, countdown, countdown?.failed);
         AddCamerasAndOnFoot(scene, genel, chase, fleet, city, controls);
+        SettingsFeature.AddTo(scene, "HudCanvas/PauseEkran/Settings", ChaseCameraRig.Name + "/Camera");
+        // Each feature's texts, so that its labels follow a language change (one line per feature).
+        LiveLanguage.Learn(scene, typeof(FinishTexts));
+        LiveLanguage.Learn(scene, typeof(CallTexts));
+        LiveLanguage.Learn(scene, typeof(CrashTexts));
+        LiveLanguage.Learn(scene, typeof(EquipmentTexts));
+        LiveLanguage.Learn(scene, typeof(ControlsTexts));
+        LiveLanguage.Learn(scene, typeof(AdsTexts));
+        LiveLanguage.Learn(scene, typeof(LocalAdTexts));
+        LiveLanguage.Learn(scene, typeof(CameraTexts));
+        LiveLanguage.Learn(scene, typeof(OnFootTexts));
+        LiveLanguage.Learn(scene, typeof(PursuitTexts));
+        LiveLanguage.Learn(scene, typeof(FireTexts));
+        LiveLanguage.Learn(scene, typeof(ParkingTexts));
+        LocalisationFeature.AddToCity(scene);
     }
 
     private static void AddCamerasAndOnFoot(Scene scene, Genel genel, AracKameraViews chase, List<GameObject?> fleet,

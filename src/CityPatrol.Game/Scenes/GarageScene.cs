@@ -1,4 +1,6 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Game.Ads.Local;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.Economy;
@@ -6,6 +8,9 @@ using CityPatrol.Game.Fleet;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.GarageMenu;
+using CityPatrol.Game.Localisation;
+using CityPatrol.Game.MenuEffects;
+using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 
 namespace CityPatrol.Game.Scenes;
@@ -21,6 +26,7 @@ public static class GarageScene
 
     public static void Build(Scene scene)
     {
+        LocalisationFeature.DetectFirstRun(scene);
         RunLongObjects.Add(scene);
         Transform stand = GarageShowroom.Build(scene);
         OrbitCameras.CircleCar(scene, scene.Find("GarageCamera")!, stand);
@@ -36,6 +42,16 @@ public static class GarageScene
         GarageAds.Build(scene);
         HelpOverlay.Build(scene, withCar: false);
         ReducedFlashing.AddTo(scene);
+        SettingsFeature.AddTo(scene, "GarageCanvas/Settings", "GarageCamera");
+        MenuEffectsFeature.AddToGarage(scene);
+        // Each feature's texts, so that its labels follow a language change (one line per feature).
+        LiveLanguage.Learn(scene, typeof(GarageTexts));
+        LiveLanguage.Learn(scene, typeof(EconomyTexts));
+        LiveLanguage.Learn(scene, typeof(EquipmentTexts));
+        LiveLanguage.Learn(scene, typeof(ControlsTexts));
+        LiveLanguage.Learn(scene, typeof(AdsTexts));
+        LiveLanguage.Learn(scene, typeof(LocalAdTexts));
+        LocalisationFeature.AddToGarage(scene);
         // The intro plays once a run, in the first scene the game opens, not on every return to the garage.
         if (scene.Host.Scenes.ActivatedCount == 0)
         {

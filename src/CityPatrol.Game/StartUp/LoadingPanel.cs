@@ -2,6 +2,7 @@ using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.UI;
+using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.StartUp;
 
@@ -16,6 +17,7 @@ public static class LoadingPanel
         cover.RectTransform.StretchToParent();
         Text title = UiFactory.CreateText(cover.GameObject, "Title", "LOADING", 64f);
         title.Bold = true;
+        LiveLanguage.Bind(title, StartUpTexts.Loading);
         title.RectTransform.AnchorAt(UiAlignment.MiddleCenter, new Vector2(0f, 80f), new Vector2(900f, 100f));
 
         Image track = UiFactory.CreateImage(cover.GameObject, "Track", new Color(1f, 1f, 1f, 0.15f));

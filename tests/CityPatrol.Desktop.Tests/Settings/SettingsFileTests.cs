@@ -147,4 +147,24 @@ public sealed class SettingsFileTests : IDisposable
         Assert.True(SettingsFile.Save(SettingsPath, loaded with { ReducedFlashing = false }, log));
         Assert.Contains("\"reducedFlashing\": false", File.ReadAllText(SettingsPath), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ReboundKeysAndTheFrameCapComeBackAndAnUnknownCapIsDropped()
+    {
+        var saved = new DesktopSettings
+        {
+            FrameRateCap = 120,
+            KeyBindings = new Dictionary<string, string> { ["Lights"] = "L" },
+            PadBindings = new Dictionary<string, string> { ["Siren1"] = "LeftBumper+North" },
+        };
+        Assert.True(SettingsFile.Save(SettingsPath, saved, log));
+        DesktopSettings loaded = SettingsFile.Load(SettingsPath, log);
+        Assert.Equal(120, loaded.FrameRateCap);
+        Assert.Equal("L", loaded.KeyBindings!["Lights"]);
+        Assert.Equal("LeftBumper+North", loaded.PadBindings!["Siren1"]);
+
+        File.WriteAllText(SettingsPath, "{\"FrameRateCap\": 45}");
+        Assert.Null(SettingsFile.Load(SettingsPath, log).FrameRateCap);
+        Assert.True(logged.Contains(LogLevel.Warning, "frame-rate cap 45"));
+    }
 }

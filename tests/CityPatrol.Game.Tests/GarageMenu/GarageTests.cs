@@ -99,8 +99,8 @@ public class GarageTests
     }
 
     [Theory]
-    [InlineData(0, "NOT ENOUGH COINS")]
-    [InlineData(1, "YETERLİ COIN YOK")]
+    [InlineData(0, "You don't have enough coins!")]
+    [InlineData(1, "Yeterli paran yok!")]
     public void ARefusedPurchaseSaysWhyForAMomentInThePlayersLanguage(int language, string expected)
     {
         var (game, garage) = OpenForPointer(store => store.Set(SaveKeys.Language, language), startingCar: 2);

@@ -20,6 +20,7 @@ public sealed class SaveNoticeTests
         using (var first = new SaveStore(path, new Engine.Diagnostics.Log()))
         {
             first.Set(SaveKeys.Language, language);
+            first.Set(SaveKeys.LanguageFirst, 1);
             first.Save();
         }
 

@@ -33,6 +33,10 @@ public static class TestGame
         // A returning player by default: the control scheme was chosen, so the city runs instead of waiting
         // on the first-run chooser. Tests of the chooser delete the key in their preparation.
         game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);
+        // A test store has met its player before: the device-language detection and the officer's name panel
+        // have run. A test of a first run deletes these keys in its preparation.
+        game.Host.Store.Set(SaveKeys.LanguageFirst, 1);
+        game.Host.Store.Set(SaveKeys.ilkDefaSaveField, 1);
         prepare?.Invoke(game.Host.Store);
         installed?.Invoke(game.Host);
         game.LoadScene(scene);
