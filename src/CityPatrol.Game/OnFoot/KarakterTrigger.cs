@@ -51,6 +51,9 @@ public sealed class KarakterTrigger : Behaviour, ICharacterSwitch
             SetListener(vehicleListener, true);
             polisIcObje?.SetActive(true);
             inCar = true;
+            // Already at the wheel: the driving view comes back (switched off above) and there is no car to enter.
+            cameraScript?.CameraCheck2();
+            hedefObje?.SetActive(false);
         }
         else
         {
@@ -104,7 +107,8 @@ public sealed class KarakterTrigger : Behaviour, ICharacterSwitch
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (IsTarget(other))
+        // Only an officer on foot is offered the car.
+        if (IsTarget(other) && !InCar)
         {
             hedefObje?.SetActive(true);
         }
