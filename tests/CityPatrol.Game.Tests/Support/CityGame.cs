@@ -1,7 +1,5 @@
-using System.Numerics;
 using CityPatrol.Engine.Save;
 using CityPatrol.Engine.Testing;
-using CityPatrol.Engine.UI;
 using CityPatrol.Game.Cameras;
 using CityPatrol.Game.City;
 using CityPatrol.Game.Contract;
@@ -49,13 +47,5 @@ public static class CityGame
         }
 
         game.Step();
-    }
-
-    /// <summary>Taps the middle of a screen element through the pointer system.</summary>
-    public static void TapOn(this HeadlessHost game, Engine.Core.GameObject element)
-    {
-        Vector2 screen = game.Host.Input.ScreenSize;
-        Vector2 centre = RectTransform.Ensure(element).GetScreenRect(screen).Center;
-        game.Tap(centre);
     }
 }

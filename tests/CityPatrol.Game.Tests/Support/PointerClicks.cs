@@ -12,10 +12,13 @@ public static class PointerClicks
     public static Vector2 CentreOf(this HeadlessHost game, GameObject element) =>
         RectTransform.Ensure(element).GetScreenRect(game.Host.Input.ScreenSize).Center;
 
+    /// <summary>Taps the centre of an element; whatever is topmost there takes the press.</summary>
+    public static void TapOn(this HeadlessHost game, GameObject element) => game.Tap(game.CentreOf(element));
+
     /// <summary>Taps the centre of the active element of that name; whatever is topmost there takes the press.</summary>
     public static void Click(this HeadlessHost game, string name)
     {
         GameObject element = game.Host.FindByName(name) ?? throw new InvalidOperationException("No active " + name + ".");
-        game.Tap(game.CentreOf(element));
+        game.TapOn(element);
     }
 }
