@@ -61,8 +61,10 @@ internal static class CallsBenchmark
         var game = new HeadlessHost(new GameHostOptions { Seed = 3 });
         CityPatrolGame.Install(game.Host, new GameLaunchOptions());
         game.Host.Store.Set(SaveKeys.StartGO, PlayMode.FreeDrive);
+        DrivingStart.ReturningPlayer(game.Host.Store);
         game.LoadScene(SceneNames.Oyun);
         game.Step();
+        DrivingStart.AtTheWheel(game.Host);
         return game;
     }
 }

@@ -191,10 +191,11 @@ public static partial class RenderBenchmark
         CityPatrolGame.Install(host, new GameLaunchOptions());
         Game.Traffic.TrafficOptions.Set(host, trafficDensity);
         host.Store.SetInt("StartGO", 1);
-        // Controls already chosen: the city drives instead of waiting under the first-run chooser.
-        host.Store.SetInt("KontrollerFirst", 1);
+        DrivingStart.ReturningPlayer(host.Store);
         host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
         host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
+        host.RunFrame(FrameTime);
+        DrivingStart.AtTheWheel(host);
         var ui = new UiPainter(fonts, new UiTextures(log));
         host.Renderer = new DesktopFrameRenderer(renderer, ui, new Screenshots(Path.GetTempPath(), log), log);
         return new HeadlessCity(host, ui);

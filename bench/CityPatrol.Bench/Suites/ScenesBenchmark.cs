@@ -187,9 +187,10 @@ internal static class ScenesBenchmark
         CityPatrolGame.Install(game.Host, new GameLaunchOptions());
         TrafficOptions.Set(game.Host, density);
         game.Host.Store.Set(SaveKeys.StartGO, mode);
-        // A returning player: the control scheme was chosen, so the city runs instead of waiting on the chooser.
-        game.Host.Store.Set(SaveKeys.KontrollerFirst, 1);
+        DrivingStart.ReturningPlayer(game.Host.Store);
         game.LoadScene(SceneNames.Oyun);
+        game.Step();
+        DrivingStart.AtTheWheel(game.Host);
         return game;
     }
 }
