@@ -17,6 +17,7 @@ public sealed class Canvas : Behaviour
     private static int nextEnableSequence;
     private RectTransform? rectTransform;
     private float match = 0.5f;
+    private float bottomInset;
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
@@ -40,6 +41,17 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Pixels per canvas unit in <see cref="CanvasScaleMode.ConstantPixelSize"/>.</summary>
     public float ConstantScaleFactor { get; set; } = 1f;
+
+    /// <summary>
+    /// Window pixels kept free along the bottom edge of a screen-space root canvas (for a strip drawn by
+    /// something else, such as a banner): the canvas lays out and takes the pointer in the window above it,
+    /// at the window's scale.
+    /// </summary>
+    public float BottomInset
+    {
+        get => bottomInset;
+        set => bottomInset = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
 
     /// <summary>The canvas object's rect transform.</summary>
     public RectTransform RectTransform => rectTransform ??= RectTransform.Ensure(GameObject);
@@ -125,7 +137,8 @@ public sealed class Canvas : Behaviour
             return new UiFrame(Vector2.Zero, Vector2.One, -size * pivot, size);
         }
 
-        return UiFrame.Root(size);
+        float inset = MathF.Min(bottomInset / GetScaleFactor(screenSize), size.Y);
+        return inset > 0f ? UiFrame.Root(size, inset) : UiFrame.Root(size);
     }
 
     internal Canvas? FindParentCanvas()

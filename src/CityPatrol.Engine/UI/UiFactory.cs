@@ -163,7 +163,7 @@ public static class UiFactory
         return field;
     }
 
-    /// <summary>A dropdown: a white box with a "Label" caption and an "Arrow" mark, and the given options.</summary>
+    /// <summary>A dropdown: a white box with a "Label" caption, a ▼ mark named "Arrow", and the given options.</summary>
     public static Dropdown CreateDropdown(GameObject parent, string name, IReadOnlyList<string> options)
     {
         ArgumentNullException.ThrowIfNull(options);
@@ -176,8 +176,11 @@ public static class UiFactory
         caption.RectTransform.StretchToParent(left: 20f, right: 70f);
         caption.Alignment = UiAlignment.MiddleLeft;
         caption.Color = DarkText;
-        Image arrow = CreateImage(root, "Arrow", DarkText);
-        arrow.RectTransform.AnchorAt(UiAlignment.MiddleRight, new Vector2(-20f, 0f), new Vector2(30f, 16f));
+        Text arrow = CreateText(root, "Arrow", "\u25BC");
+        arrow.RectTransform.AnchorAt(UiAlignment.MiddleRight, new Vector2(-20f, 0f), new Vector2(40f, 40f));
+        arrow.Alignment = UiAlignment.MiddleCenter;
+        arrow.FontSize = 26f;
+        arrow.Color = DarkText;
         arrow.RaycastTarget = false;
         Dropdown dropdown = root.Add<Dropdown>();
         dropdown.TargetGraphic = background;

@@ -39,6 +39,13 @@ internal readonly struct UiFrame
     public static UiFrame Root(Vector2 canvasSize) =>
         new(canvasSize * 0.5f, Vector2.One, canvasSize * -0.5f, canvasSize);
 
+    /// <summary>The root frame of a canvas of the given size whose lowest <paramref name="bottomInset"/> units are kept free.</summary>
+    public static UiFrame Root(Vector2 canvasSize, float bottomInset)
+    {
+        var size = new Vector2(canvasSize.X, canvasSize.Y - bottomInset);
+        return new UiFrame(new Vector2(canvasSize.X * 0.5f, bottomInset + (size.Y * 0.5f)), Vector2.One, size * -0.5f, size);
+    }
+
     /// <summary>The frame of a child laid out inside this one.</summary>
     public UiFrame Child(RectTransform rect)
     {

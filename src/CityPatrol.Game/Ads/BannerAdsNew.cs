@@ -14,6 +14,10 @@ public sealed class BannerAdsNew : Behaviour
 {
     public IBannerView? bannerView;
     public GameObject? adLoadingPanel;
+    private int bannerHeight;
+
+    /// <summary>Window pixels the banner takes along the bottom edge while it is on screen; 0 while it is not.</summary>
+    public int ShownHeight => bannerView is { IsShown: true } ? bannerHeight : 0;
 
     protected override void Start()
     {
@@ -34,6 +38,7 @@ public sealed class BannerAdsNew : Behaviour
         var context = GameContext.Of(Host);
         var screen = Input.ScreenSize;
         BannerSize size = context.Ads.GetAnchoredAdaptiveBannerSize((int)screen.X, (int)screen.Y);
+        bannerHeight = Math.Max(size.Height, 0);
         bannerView = context.Ads.CreateBanner(context.Settings.BannerUnitId, size);
         bannerView.Loaded += HandleOnAdLoaded;
         bannerView.LoadFailed += HandleOnAdFailedToLoad;

@@ -16,7 +16,9 @@ public static class CityAds
     public static (BannerAdsNew Banner, VireoRewardedAds Rewarded) Build(Scene scene)
     {
         int language = scene.Host.Store.Get(SaveKeys.Language);
-        var banner = scene.Create("BannerAds").Add<BannerAdsNew>();
+        GameObject bannerHolder = scene.Create("BannerAds");
+        var banner = bannerHolder.Add<BannerAdsNew>();
+        bannerHolder.Add<BannerClearance>().banner = banner;
 
         Canvas canvas = UiFactory.CreateCanvas(scene, "AdsCanvas", sortOrder: 40);
         GameObject root = canvas.GameObject;

@@ -27,13 +27,13 @@ public static class GarageAds
         GameObject root = canvas.GameObject;
 
         Button choices = Button(root, "AdChoices", AdsTexts.In(AdsTexts.AdChoices, language), GameStyle.PanelSolid,
-            UiAlignment.TopLeft, new Vector2(60f, -260f), new Vector2(300f, 70f), 28f);
+            UiAlignment.TopLeft, new Vector2(60f, -260f), new Vector2(340f, 70f), 28f);
         var consent = root.Add<ConsentTovik>();
         consent.privacyButton = choices;
         choices.OnClick.AddListener(consent.ShowPrivacyOptionsForm);
 
         Button ourGames = Button(root, "OurGames", AdsTexts.In(AdsTexts.OurGames, language), GameStyle.PanelSolid,
-            UiAlignment.TopLeft, new Vector2(380f, -260f), new Vector2(260f, 70f), 28f);
+            UiAlignment.TopLeft, new Vector2(420f, -260f), new Vector2(260f, 70f), 28f);
         AdsOwn promotions = PromotionPanel(root, language, out GameObject panel);
         ourGames.OnClick.AddListener(() => panel.SetActive(true));
         return (consent, promotions);

@@ -21,6 +21,7 @@ using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 using CityPatrol.Game.Traffic;
 using CityPatrol.Game.Weather;
+using CityPatrol.Game.Widgets;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -54,6 +55,18 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         genel.soygunScript.vehicleCanvas = controls.Root;
+        // The call popup stands where the dashboard's buttons are, and the report cut-scene hides the driving
+        // controls: the dashboard steps aside for both.
+        if (scene.Find("DashboardCanvas") is { } dashboardCanvas)
+        {
+            foreach (GameObject? panel in (GameObject?[])[genel.soygunScript.hedefObje, genel.soygunScript.ekObje])
+            {
+                if (panel != null)
+                {
+                    CoverWhileShown.Add(panel, dashboardCanvas);
+                }
+            }
+        }
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
         PursuitEntries pursuit = PursuitEntries.Build(scene, city);

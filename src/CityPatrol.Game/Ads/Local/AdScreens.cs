@@ -62,7 +62,7 @@ internal static class AdScreens
     }
 
     /// <summary>The bottom banner strip, full width, of the banner's height in screen pixels.</summary>
-    public static (GameObject Root, Text Line) Banner(GameObject screen, float heightInCanvasUnits)
+    public static (GameObject Root, Text Line) Banner(GameObject screen, float heightInCanvasUnits, int language)
     {
         Image strip = UiFactory.CreateImage(screen, "BannerAd", new Color(0.04f, 0.06f, 0.13f));
         RectTransform rect = strip.RectTransform;
@@ -78,9 +78,9 @@ internal static class AdScreens
         top.RectTransform.SizeDelta = new Vector2(0f, 4f);
         top.RaycastTarget = false;
         Image badge = Panel(strip.GameObject, "Badge", GameStyle.Gold, UiAlignment.MiddleLeft, new Vector2(24f, 0f),
-            new Vector2(90f, heightInCanvasUnits * 0.5f), 8f);
-        Label(badge.GameObject, "Text", "AD", 24f, UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(90f, 40f),
-            new Color(0.1f, 0.08f, 0.02f), bold: true);
+            new Vector2(130f, heightInCanvasUnits * 0.5f), 8f);
+        Label(badge.GameObject, "Text", LocalAdTexts.In(LocalAdTexts.AdBadge, language), 24f, UiAlignment.MiddleCenter, Vector2.Zero,
+            new Vector2(130f, 40f), new Color(0.1f, 0.08f, 0.02f), bold: true);
         Text line = Label(strip.GameObject, "Line", "", MathF.Min(34f, heightInCanvasUnits * 0.45f), UiAlignment.MiddleCenter,
             Vector2.Zero, new Vector2(1500f, heightInCanvasUnits), GameStyle.Text, bold: true);
         strip.GameObject.SetActive(false);

@@ -41,7 +41,7 @@ internal sealed class LocalBanner : IBannerView
             return;
         }
 
-        (GameObject root, Text line) = AdScreens.Banner(sdk.Runner.Screen, sdk.ToCanvasUnits(size.Height));
+        (GameObject root, Text line) = AdScreens.Banner(sdk.Runner.Screen, sdk.ToCanvasUnits(size.Height), sdk.Language);
         HousePromotions.Promotion promotion = sdk.NextPromotion();
         line.Content = HousePromotions.In(promotion.Title, sdk.Language) + "  —  " + HousePromotions.In(promotion.Line, sdk.Language);
         strip = root;

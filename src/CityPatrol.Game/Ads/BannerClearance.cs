@@ -1,0 +1,49 @@
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.UI;
+
+namespace CityPatrol.Game.Ads;
+
+/// <summary>
+/// Keeps the scene's own screens clear of the banner: while the banner is on screen, every screen-space
+/// canvas of the scene lays out above it, so pedals, joysticks and readings along the bottom edge are
+/// neither hidden nor blocked by it. The advert screens, which live outside the scene, are left alone.
+/// </summary>
+public sealed class BannerClearance : Behaviour
+{
+    public BannerAdsNew? banner;
+    private readonly List<Canvas> canvases = new();
+    private int applied;
+
+    protected override void LateUpdate()
+    {
+        int wanted = banner != null && !banner.IsDestroyed ? banner.ShownHeight : 0;
+        if (wanted == applied)
+        {
+            return;
+        }
+
+        // Canvases made since the last change (a clone's screen) are picked up when the banner next changes.
+        Collect();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            canvases[i].BottomInset = wanted;
+        }
+
+        applied = wanted;
+    }
+
+    private void Collect()
+    {
+        canvases.Clear();
+        List<Canvas> all = Host.FindObjectsOfType<Canvas>(includeInactive: true);
+        for (int i = 0; i < all.Count; i++)
+        {
+            Canvas canvas = all[i];
+            if (canvas.GameObject.Scene == GameObject.Scene && canvas.RenderMode != CanvasRenderMode.WorldSpace)
+            {
+                canvases.Add(canvas);
+            }
+        }
+
+    }
+}

@@ -1,0 +1,38 @@
+using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Engine.UI;
+using CityPatrol.Game.Calls;
+using CityPatrol.Game.Equipment;
+using CityPatrol.Game.Tests.Calls;
+using CityPatrol.Game.Tests.Support;
+
+namespace CityPatrol.Game.Tests.Widgets;
+
+public class CoverWhileShownTests
+{
+    [Fact]
+    public void TheDashboardStepsAsideWhileACallRingsAndThroughTheReportAndComesBackAfter()
+    {
+        using HeadlessHost game = CallCity.Start();
+        Soygun soygun = game.Dispatcher();
+        AracGenel dashboard = game.Find<AracGenel>();
+        CanvasGroup group = game.Host.FindByName("DashboardCanvas")!.GetComponent<CanvasGroup>()!;
+        GameObject siren = game.Host.FindByName("Siren1")!;
+        game.RunUntil(() => soygun.hedefObje!.ActiveSelf, maxSeconds: Soygun.FirstCallMax + 0.5f);
+
+        // While the popup rings the dashboard is invisible and a tap where its siren button is does nothing to it.
+        Assert.Equal(0f, group.Alpha);
+        game.TapOn(siren);
+        Assert.False(dashboard.siren2 || dashboard.siren3 || dashboard.siren4 || dashboard.siren);
+
+        game.Press(soygun.hedefObje!, "Accept");
+        Assert.True(soygun.ekObje!.ActiveSelf);
+        Assert.Equal(0f, group.Alpha);
+
+        game.RunUntil(() => !soygun.ekObje.ActiveSelf, maxSeconds: Soygun.CutSceneSeconds + 1f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.True(group.BlocksRaycasts);
+        game.TapOn(siren);
+        Assert.True(dashboard.SirenSounding);
+    }
+}
