@@ -16,6 +16,9 @@ namespace CityPatrol.Game.Hud;
 /// </summary>
 public static class CityHud
 {
+    /// <summary>Draw order of the pause screen.</summary>
+    public const int PauseSortOrder = 50;
+
     public static void Build(Scene scene, Genel genel)
     {
         Canvas canvas = UiFactory.CreateCanvas(scene, "HudCanvas", sortOrder: 20);
@@ -69,6 +72,10 @@ public static class CityHud
     {
         Image cover = UiFactory.CreateImage(root, "PauseEkran", new Color(0.01f, 0.02f, 0.05f, 0.72f));
         cover.RectTransform.StretchToParent();
+        // Above every play screen (calls, guidance, result banners), below settings and help.
+        var layer = cover.GameObject.Add<Canvas>();
+        layer.OverrideSorting = true;
+        layer.SortOrder = PauseSortOrder;
         Text title = Label(cover.GameObject, "Title", "PAUSED", 110f, UiAlignment.MiddleCenter, new Vector2(0f, 260f),
             new Vector2(1000f, 160f), GameStyle.Text, bold: true);
         title.Effect = TextEffect.Shadow;

@@ -55,11 +55,11 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         genel.soygunScript.vehicleCanvas = controls.Root;
-        // The call popup stands where the dashboard's buttons are, and the report cut-scene hides the driving
-        // controls: the dashboard steps aside for both.
+        // The call popup and the pause screen stand where the dashboard's buttons are, and the report cut-scene
+        // hides the driving controls: the dashboard steps aside for all three.
         if (scene.Find("DashboardCanvas") is { } dashboardCanvas)
         {
-            foreach (GameObject? panel in (GameObject?[])[genel.soygunScript.hedefObje, genel.soygunScript.ekObje])
+            foreach (GameObject? panel in (GameObject?[])[genel.soygunScript.hedefObje, genel.soygunScript.ekObje, genel.pauseEkran])
             {
                 if (panel != null)
                 {

@@ -35,4 +35,25 @@ public class CoverWhileShownTests
         game.TapOn(siren);
         Assert.True(dashboard.SirenSounding);
     }
+
+    [Fact]
+    public void ThePauseScreenLiesOverARingingCallAndTheDashboard()
+    {
+        using HeadlessHost game = CallCity.Start();
+        Soygun soygun = game.Dispatcher();
+        CanvasGroup dashboard = game.Host.FindByName("DashboardCanvas")!.GetComponent<CanvasGroup>()!;
+        game.RunUntil(() => soygun.hedefObje!.ActiveSelf, maxSeconds: Soygun.FirstCallMax + 0.5f);
+        game.Click("PauseButton");
+        Assert.True(game.Find<Game.City.Genel>().pauseEkran!.ActiveSelf);
+
+        // A tap on the popup's Accept button lands on the pause screen.
+        game.Press(soygun.hedefObje!, "Accept");
+        Assert.True(soygun.hedefObje!.ActiveSelf);
+        Assert.False(soygun.ekObje!.ActiveSelf);
+
+        game.Click("Devam");
+        Assert.Equal(0f, dashboard.Alpha);
+        game.Press(soygun.hedefObje!, "Accept");
+        Assert.True(soygun.ekObje.ActiveSelf);
+    }
 }
