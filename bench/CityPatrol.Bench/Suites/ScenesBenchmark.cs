@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Testing;
@@ -79,8 +78,9 @@ internal static class ScenesBenchmark
     }
 
     /// <summary>
-    /// Free drive with a pursuit under way: one criminal car fleeing from the police car, which keeps 20 m
-    /// behind it (moved between frames, outside the measurement), so the car re-plans its flight every frame.
+    /// Free drive with a pursuit under way: one criminal car fleeing from the police car, which keeps 20 m of
+    /// road behind it on the car's own trail (moved between frames, outside the measurement), so the car
+    /// re-plans its flight every frame.
     /// </summary>
     private static void MeasurePursuit(TextWriter output)
     {
@@ -89,9 +89,10 @@ internal static class ScenesBenchmark
         var entries = game.Find<PursuitEntries>();
         AICarController car = CriminalCars.Spawn(entries.Cars[0]);
         Rigidbody police = game.Host.FindWithTag(CitySceneContract.Tags.Player)!.GetComponent<Rigidbody>()!;
+        var trail = new PursuitTrail(police, car, distance: 20f);
         for (int i = 0; i < WarmupFrames; i++)
         {
-            KeepBehind(police, car);
+            trail.Follow();
             game.Step();
         }
 
@@ -100,7 +101,7 @@ internal static class ScenesBenchmark
         int fleeing = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            KeepBehind(police, car);
+            trail.Follow();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             game.Step();
@@ -116,15 +117,6 @@ internal static class ScenesBenchmark
         long bake = Stopwatch.GetTimestamp();
         RoadNavigation.Bake(Game.City.CityLayout.Standard);
         Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
-    }
-
-    private static void KeepBehind(Rigidbody police, AICarController car)
-    {
-        Vector3 forward = car.Transform.Forward;
-        police.Position = car.Transform.Position - (forward * 20f) + new Vector3(0f, 0.6f, 0f);
-        police.Rotation = car.Transform.Rotation;
-        police.Velocity = Vector3.Zero;
-        police.AngularVelocity = Vector3.Zero;
     }
 
     private static (double Ms, double Bytes) SteadyFrame(int mode, int density, TextWriter? output)
