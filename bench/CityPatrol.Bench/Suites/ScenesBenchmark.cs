@@ -74,7 +74,14 @@ internal static class ScenesBenchmark
         (double checkpointMs, double checkpointBytes) = SteadyFrame(PlayMode.Checkpoint, density: 1, output: null);
         Measure.Print(output, "checkpoint_frame_ms", checkpointMs, "ms");
         Measure.Print(output, "checkpoint_alloc_bytes_per_frame", checkpointBytes, "bytes");
-        MeasurePursuit(output);
+        MeasurePursuit(output, density: 1, suffix: "");
+
+        // The same chase through an empty city: what the pursuit itself costs, without the traffic the police
+        // car wakes and puts to sleep along the way.
+        MeasurePursuit(output, density: 0, suffix: "_no_traffic");
+        long bake = Stopwatch.GetTimestamp();
+        RoadNavigation.Bake(Game.City.CityLayout.Standard);
+        Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
     }
 
     /// <summary>
@@ -82,9 +89,9 @@ internal static class ScenesBenchmark
     /// road behind it on the car's own trail (moved between frames, outside the measurement), so the car
     /// re-plans its flight every frame.
     /// </summary>
-    private static void MeasurePursuit(TextWriter output)
+    private static void MeasurePursuit(TextWriter output, int density, string suffix)
     {
-        using HeadlessHost game = StartCity(PlayMode.FreeDrive, density: 1);
+        using HeadlessHost game = StartCity(PlayMode.FreeDrive, density);
         game.Step(WarmupFrames);
         var entries = game.Find<PursuitEntries>();
         AICarController car = CriminalCars.Spawn(entries.Cars[0]);
@@ -110,13 +117,9 @@ internal static class ScenesBenchmark
             fleeing += car.fleeAI!.IsFleeing ? 1 : 0;
         }
 
-        Measure.Print(output, "pursuit_frame_ms", Measure.Median(frames), "ms");
-        Measure.Print(output, "alloc_bytes_per_frame_pursuit", (double)allocated / MeasuredFrames, "bytes");
-        Measure.Print(output, "pursuit_fleeing_frames", fleeing, "frames");
-
-        long bake = Stopwatch.GetTimestamp();
-        RoadNavigation.Bake(Game.City.CityLayout.Standard);
-        Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
+        Measure.Print(output, "pursuit_frame_ms" + suffix, Measure.Median(frames), "ms");
+        Measure.Print(output, "alloc_bytes_per_frame_pursuit" + suffix, (double)allocated / MeasuredFrames, "bytes");
+        Measure.Print(output, "pursuit_fleeing_frames" + suffix, fleeing, "frames");
     }
 
     private static (double Ms, double Bytes) SteadyFrame(int mode, int density, TextWriter? output)
