@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Testing;
@@ -75,23 +74,32 @@ internal static class ScenesBenchmark
         (double checkpointMs, double checkpointBytes) = SteadyFrame(PlayMode.Checkpoint, density: 1, output: null);
         Measure.Print(output, "checkpoint_frame_ms", checkpointMs, "ms");
         Measure.Print(output, "checkpoint_alloc_bytes_per_frame", checkpointBytes, "bytes");
-        MeasurePursuit(output);
+        MeasurePursuit(output, density: 1, suffix: "");
+
+        // The same chase through an empty city: what the pursuit itself costs, without the traffic the police
+        // car wakes and puts to sleep along the way.
+        MeasurePursuit(output, density: 0, suffix: "_no_traffic");
+        long bake = Stopwatch.GetTimestamp();
+        RoadNavigation.Bake(Game.City.CityLayout.Standard);
+        Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
     }
 
     /// <summary>
-    /// Free drive with a pursuit under way: one criminal car fleeing from the police car, which keeps 20 m
-    /// behind it (moved between frames, outside the measurement), so the car re-plans its flight every frame.
+    /// Free drive with a pursuit under way: one criminal car fleeing from the police car, which keeps 20 m of
+    /// road behind it on the car's own trail (moved between frames, outside the measurement), so the car
+    /// re-plans its flight every frame.
     /// </summary>
-    private static void MeasurePursuit(TextWriter output)
+    private static void MeasurePursuit(TextWriter output, int density, string suffix)
     {
-        using HeadlessHost game = StartCity(PlayMode.FreeDrive, density: 1);
+        using HeadlessHost game = StartCity(PlayMode.FreeDrive, density);
         game.Step(WarmupFrames);
         var entries = game.Find<PursuitEntries>();
         AICarController car = CriminalCars.Spawn(entries.Cars[0]);
         Rigidbody police = game.Host.FindWithTag(CitySceneContract.Tags.Player)!.GetComponent<Rigidbody>()!;
+        var trail = new PursuitTrail(police, car, distance: 20f);
         for (int i = 0; i < WarmupFrames; i++)
         {
-            KeepBehind(police, car);
+            trail.Follow();
             game.Step();
         }
 
@@ -100,7 +108,7 @@ internal static class ScenesBenchmark
         int fleeing = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
-            KeepBehind(police, car);
+            trail.Follow();
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             game.Step();
@@ -109,22 +117,9 @@ internal static class ScenesBenchmark
             fleeing += car.fleeAI!.IsFleeing ? 1 : 0;
         }
 
-        Measure.Print(output, "pursuit_frame_ms", Measure.Median(frames), "ms");
-        Measure.Print(output, "alloc_bytes_per_frame_pursuit", (double)allocated / MeasuredFrames, "bytes");
-        Measure.Print(output, "pursuit_fleeing_frames", fleeing, "frames");
-
-        long bake = Stopwatch.GetTimestamp();
-        RoadNavigation.Bake(Game.City.CityLayout.Standard);
-        Measure.Print(output, "road_grid_bake_ms", Stopwatch.GetElapsedTime(bake).TotalMilliseconds, "ms");
-    }
-
-    private static void KeepBehind(Rigidbody police, AICarController car)
-    {
-        Vector3 forward = car.Transform.Forward;
-        police.Position = car.Transform.Position - (forward * 20f) + new Vector3(0f, 0.6f, 0f);
-        police.Rotation = car.Transform.Rotation;
-        police.Velocity = Vector3.Zero;
-        police.AngularVelocity = Vector3.Zero;
+        Measure.Print(output, "pursuit_frame_ms" + suffix, Measure.Median(frames), "ms");
+        Measure.Print(output, "alloc_bytes_per_frame_pursuit" + suffix, (double)allocated / MeasuredFrames, "bytes");
+        Measure.Print(output, "pursuit_fleeing_frames" + suffix, fleeing, "frames");
     }
 
     private static (double Ms, double Bytes) SteadyFrame(int mode, int density, TextWriter? output)

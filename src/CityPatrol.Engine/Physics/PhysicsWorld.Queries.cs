@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -14,6 +15,8 @@ namespace CityPatrol.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    private static readonly Comparison<RaycastHit> ByDistance = (x, y) => x.Distance.CompareTo(y.Distance);
+
     private readonly DynamicTree.RayCastFilterPre rayPre;
     private readonly DynamicTree.RayCastFilterPost rayPost;
     private readonly DynamicTree.RayCastFilterPost rayPostAll;
@@ -75,7 +78,8 @@ public sealed partial class PhysicsWorld
         world.DynamicTree.RayCast(origin, unit, length, rayPre, rayPostAll, out _, out _, out _);
         queryHits = null;
         queryStamp++;
-        hitScratch.Sort(HitDistanceComparer.Instance);
+        // A span sort with a cached comparison: List.Sort with a comparer makes a delegate on every call.
+        CollectionsMarshal.AsSpan(hitScratch).Sort(ByDistance);
         for (int i = 0; i < hitScratch.Count; i++)
         {
             RaycastHit h = hitScratch[i];
@@ -202,12 +206,5 @@ public sealed partial class PhysicsWorld
     {
         float length = normal.Length();
         return length > 1e-12f ? normal / length : -rayDirection;
-    }
-
-    private sealed class HitDistanceComparer : IComparer<RaycastHit>
-    {
-        public static readonly HitDistanceComparer Instance = new();
-
-        public int Compare(RaycastHit x, RaycastHit y) => x.Distance.CompareTo(y.Distance);
     }
 }

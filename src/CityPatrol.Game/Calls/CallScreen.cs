@@ -28,7 +28,7 @@ internal static class CallScreen
         soygun.ekObje = ReportPanel(root, soygun, english);
         soygun.hedefObje = Popup(root, soygun, english);
         soygun.blackScreen = BlackFade(root);
-        AnimationPlayer banner = ArrestBanner.Create(root, english);
+        AnimationPlayer banner = ArrestBanner.Create(root, CallTexts.Arrested(english));
         Text reward = RewardCountUp.Create(root);
         AudioSource arrestSound = root.Add<AudioSource>();
         arrestSound.Clip = CallSounds.Arrest;

@@ -4,6 +4,7 @@ using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Routines;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Widgets;
 using CityPatrol.Vehicle.Controls;
 using CityPatrol.Vehicle.Driving;
 
@@ -114,7 +115,7 @@ public sealed partial class KarakterHareket
 
         yield return Wait.Seconds(BannerInAt);
         tutuklanmaSes?.Play();
-        tutuklandi?.Play(CitySceneContract.Clips.Tutuklandi);
+        tutuklandi?.Play(ArrestBanner.InClip);
         int reward = Random.IntInclusive(MinReward, MaxReward);
         PaidReward = reward;
         Store.Set(SaveKeys.coin, Store.Get(SaveKeys.coin) + reward);
@@ -122,7 +123,7 @@ public sealed partial class KarakterHareket
         StartRoutine(RewardCountUp.Run(kazanilanParaText, reward, Time));
 
         yield return Wait.Seconds(BannerOutAt - BannerInAt);
-        tutuklandi?.Play(CitySceneContract.Clips.TutuklandiTers);
+        tutuklandi?.Play(ArrestBanner.OutClip);
 
         yield return Wait.Seconds(RemoveAt - BannerOutAt);
         if (Platform.IsNetworkReachable)

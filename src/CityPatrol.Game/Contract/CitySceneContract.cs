@@ -255,10 +255,6 @@ public static class CitySceneContract
     /// <summary>Animation clip names the behaviours play.</summary>
     public static class Clips
     {
-        /// <summary>Arrest banner in and out (<c>KarakterHareket</c>, <c>AICarController</c>).</summary>
-        public const string Tutuklandi = "tutuklandi";
-        public const string TutuklandiTers = "tutuklandiTers";
-
         /// <summary>Full-screen black fade (<c>KarakterTrigger</c>; <c>Soygun</c> and the cameras play its default clip).</summary>
         public const string BlackScreen = "BlackScreen";
 

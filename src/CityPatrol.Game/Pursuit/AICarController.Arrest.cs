@@ -1,6 +1,7 @@
 using CityPatrol.Engine.Routines;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Widgets;
 using CityPatrol.Vehicle.Controls;
 
 namespace CityPatrol.Game.Pursuit;
@@ -10,12 +11,6 @@ public sealed partial class AICarController
 {
     public const int MinReward = 600;
     public const int MaxReward = 1400;
-
-    /// <summary>Seconds the count-up takes to reach the reward, and how long the reward stays shown after.</summary>
-    public const float CountUpSeconds = 2f;
-
-    public const string BannerInClip = "tutuklandi";
-    public const string BannerOutClip = "tutuklandiTers";
 
     /// <summary>The reward paid by the arrest, once it has been drawn (0 before).</summary>
     public int PaidReward { get; private set; }
@@ -38,7 +33,7 @@ public sealed partial class AICarController
 
         yield return Wait.Seconds(2f);
         tutuklanmaSes?.Play();
-        tutuklandi?.Play(BannerInClip);
+        tutuklandi?.Play(ArrestBanner.InClip);
         PaidReward = Random.IntInclusive(MinReward, MaxReward);
         Store.Set(SaveKeys.coin, Store.Get(SaveKeys.coin) + PaidReward);
         Store.Save();
@@ -46,7 +41,7 @@ public sealed partial class AICarController
         StartRoutine(ParaGostermeAnimasyonu(PaidReward));
         yield return Wait.Seconds(3f);
 
-        tutuklandi?.Play(BannerOutClip);
+        tutuklandi?.Play(ArrestBanner.OutClip);
         yield return Wait.Seconds(2f);
 
         if (Platform.IsNetworkReachable)
@@ -61,30 +56,7 @@ public sealed partial class AICarController
     }
 
     /// <summary>Counts the reward up from 0 over two seconds, holds it two seconds, then hides the text.</summary>
-    public IEnumerator<Wait> ParaGostermeAnimasyonu(int hedefPara)
-    {
-        if (kazanilanParaText == null)
-        {
-            yield break;
-        }
-
-        kazanilanParaText.GameObject.SetActive(true);
-        kazanilanParaText.Content = "0";
-        float elapsed = 0f;
-        while (elapsed < CountUpSeconds)
-        {
-            elapsed += Time.DeltaTime;
-            float share = Math.Clamp(elapsed / CountUpSeconds, 0f, 1f);
-            kazanilanParaText.Content = CountText((int)MathF.Round(hedefPara * share, MidpointRounding.ToEven));
-            yield return Wait.NextFrame;
-        }
-
-        kazanilanParaText.Content = CountText(hedefPara);
-        yield return Wait.Seconds(CountUpSeconds);
-        kazanilanParaText.GameObject.SetActive(false);
-    }
-
-    private static string CountText(int amount) => DisplayFormats.Coins(amount);
+    public IEnumerator<Wait> ParaGostermeAnimasyonu(int hedefPara) => RewardCountUp.Run(kazanilanParaText, hedefPara, Time);
 
     /// <summary>After the advert: hand the player's car back as it was, with every driving button let go.</summary>
     private void OnAdWatched()

@@ -67,6 +67,11 @@ public class QueryTests
 
         Assert.Equal(3, count);
         Assert.Equal(["Zone", "Near", "Far"], hits.Select(h => h.GameObject.Name));
+
+        // Once its buffers have grown, a cast that meets several colliders allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.World.RaycastAll(Vector3.Zero, Vector3.UnitX, 100f, hits, triggers: TriggerQuery.Collide);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]

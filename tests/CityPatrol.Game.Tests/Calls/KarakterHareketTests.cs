@@ -8,6 +8,7 @@ using CityPatrol.Engine.UI;
 using CityPatrol.Game.Ads;
 using CityPatrol.Game.Calls;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Widgets;
 using CityPatrol.Game.Crash;
 
 namespace CityPatrol.Game.Tests.Calls;
@@ -119,7 +120,7 @@ public class KarakterHareketTests
         game.RunUntil(() => game.Host.Time.Time - downAt >= KarakterHareket.BannerInAt + 0.05f, maxSeconds: 4f);
         Assert.InRange(suspect.PaidReward, KarakterHareket.MinReward, KarakterHareket.MaxReward);
         Assert.Equal(coinsBefore + suspect.PaidReward, game.Host.Store.Get(SaveKeys.coin));
-        Assert.True(suspect.tutuklandi!.IsPlayingClip(CitySceneContract.Clips.Tutuklandi));
+        Assert.True(suspect.tutuklandi!.IsPlayingClip(ArrestBanner.InClip));
         Assert.True(suspect.kazanilanParaText!.GameObject.ActiveSelf);
 
         GameObject clone = suspect.GameObject;

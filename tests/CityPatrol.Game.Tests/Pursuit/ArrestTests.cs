@@ -1,6 +1,10 @@
 using System.Numerics;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Engine.UI;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Pursuit;
+using CityPatrol.Game.Tests.Support;
+using CityPatrol.Game.Widgets;
 
 namespace CityPatrol.Game.Tests.Pursuit;
 
@@ -41,7 +45,7 @@ public sealed class ArrestTests
         int paid = city.Game.Host.Store.Get(SaveKeys.coin) - coins;
         Assert.InRange(paid, AICarController.MinReward, AICarController.MaxReward);
         Assert.Equal(paid, car.PaidReward);
-        Assert.True(car.tutuklandi!.IsPlayingClip(AICarController.BannerInClip));
+        Assert.True(car.tutuklandi!.IsPlayingClip(ArrestBanner.InClip));
         Assert.True(car.kazanilanParaText!.GameObject.ActiveSelf);
 
         city.Game.RunSeconds(2.2f);
@@ -70,4 +74,24 @@ public sealed class ArrestTests
         city.Game.RunSeconds(1.2f);
         Assert.Equal("1,000", car.kazanilanParaText.Content);
     }
+
+    [Theory]
+    [InlineData(0, "ARRESTED", "REWARD", 1, "TUTUKLANDI", "ÖDÜL")]
+    [InlineData(1, "TUTUKLANDI", "ÖDÜL", 0, "ARRESTED", "REWARD")]
+    public void The_arrest_screen_speaks_the_saved_language_and_follows_a_switch(int language, string arrested, string reward,
+        int other, string otherArrested, string otherReward)
+    {
+        using HeadlessHost game = CityGame.Start(store => store.Set(SaveKeys.Language, language), traffic: 0);
+        Text Banner() => TextAt(game, ArrestHud.CanvasName + "/" + ArrestBanner.Name + "/" + ArrestBanner.LabelName);
+        Text Caption() => TextAt(game, ArrestHud.CanvasName + "/" + RewardCountUp.Name + "/" + RewardCountUp.CaptionName);
+        Assert.Equal(arrested, Banner().Content);
+        Assert.Equal(reward, Caption().Content);
+
+        LiveLanguage.Apply(game.Host, other);
+        Assert.Equal(otherArrested, Banner().Content);
+        Assert.Equal(otherReward, Caption().Content);
+    }
+
+    private static Text TextAt(HeadlessHost game, string path) =>
+        game.Host.Find(path, includeInactive: true)!.GetComponent<Text>()!;
 }
