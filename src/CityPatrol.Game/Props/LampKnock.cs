@@ -27,8 +27,9 @@ public sealed class LampKnock : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
+        // Only a car knocks a lamp down: the officer on foot (tagged the same) is lighter than the post.
         if (knocked || lamp == null || lamp.IsKinematic || collision.Rigidbody == null
-            || collision.GameObject.Tag != CitySceneContract.Tags.Player)
+            || collision.GameObject.Tag != CitySceneContract.Tags.Player || collision.Rigidbody.Mass <= lamp.Mass)
         {
             return;
         }

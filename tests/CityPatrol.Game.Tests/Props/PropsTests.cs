@@ -15,7 +15,7 @@ public class PropsTests
         game.Host.FindWithTag(CitySceneContract.Tags.Player)!.GetComponent<Rigidbody>()!;
 
     /// <summary>A street lamp at the origin on open ground and a player's car coming at it along +x.</summary>
-    private static (GameObject Lamp, Rigidbody Car) LampAndCar(HeadlessHost game, float speed)
+    private static (GameObject Lamp, Rigidbody Car) LampAndCar(HeadlessHost game, float speed, float mass = 1400f)
     {
         GameObject ground = game.Scene.Create("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -26,7 +26,7 @@ public class PropsTests
         car.Transform.Position = new Vector3(-8f, 0.8f, 0f);
         car.Add<BoxCollider>().Size = new Vector3(2f, 1.4f, 1.8f);
         var body = car.Add<Rigidbody>();
-        body.Mass = 1400f;
+        body.Mass = mass;
         body.Friction = 0f;
         body.Velocity = new Vector3(speed, 0f, 0f);
         return (lamp, body);
@@ -74,6 +74,20 @@ public class PropsTests
         Vector3 up = lamp.Transform.Up;
         Assert.True(up.Y < 0.35f, "the lamp still stands at " + MathF.Acos(up.Y) * 180f / MathF.PI + " degrees from upright");
         Assert.True(up.X > 0.8f, "the lamp fell sideways or back towards the car: up " + up);
+    }
+
+    [Fact]
+    public void TheOfficerOnFootWalkingIntoALampDoesNotKnockItDown()
+    {
+        using var game = new HeadlessHost();
+        (GameObject lamp, Rigidbody officer) = LampAndCar(game, 3.5f, mass: 80f);
+        // Held clear of the ground so that it meets the post at walking speed, as the officer's control keeps it.
+        officer.UseGravity = false;
+        officer.Transform.Position = new Vector3(-3.5f, 0.75f, 0f);
+        Rigidbody post = lamp.GetComponent<Rigidbody>()!;
+        game.RunUntil(() => !post.IsKinematic, maxSeconds: 4f);
+        game.RunSeconds(1.5f);
+        Assert.True(lamp.Transform.Up.Y > 0.9f, "a walker tipped the lamp over: up " + lamp.Transform.Up);
     }
 
     [Fact]
