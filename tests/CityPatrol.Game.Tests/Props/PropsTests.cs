@@ -142,6 +142,29 @@ public class PropsTests
     }
 
     [Fact]
+    public void ADoorLeftHalfOpenClosesFromWhereItIsWithoutJumping()
+    {
+        HeadlessHost game = CityGame.Start();
+        using (game)
+        {
+            var door = game.Host.FindObjectOfType<TriggerAnimationController>()!;
+            Transform panel = door.animasyon!.Transform.Find("Panel")!;
+            Rigidbody car = PlayerCar(game);
+            Vector3 zone = door.Transform.Position;
+            car.Position = zone + new Vector3(0f, 0.6f, 0f);
+            car.Velocity = Vector3.Zero;
+            game.RunSeconds(0.5f);
+            float before = panel.LocalScale.Y;
+            car.Position = zone + new Vector3(30f, 0.6f, 30f);
+            game.Step(2);
+            Assert.True(door.animasyon.IsPlayingClip(TriggerAnimationController.CloseClip));
+            Assert.True(MathF.Abs(panel.LocalScale.Y - before) < 0.15f, "the panel jumped from " + before + " to " + panel.LocalScale.Y);
+            game.RunSeconds(1.5f);
+            Assert.Equal(4.1f, panel.LocalScale.Y, 2);
+        }
+    }
+
+    [Fact]
     public void TheFlasherRunsItsThreeStepsAndStartsAgainFromTheFirstWhenReactivated()
     {
         using var game = new HeadlessHost();
