@@ -21,6 +21,9 @@ public static partial class RenderBenchmark
     private const int Height = 720;
     private const float FrameTime = 1f / 60f;
 
+    /// <summary>The weather the city scene is held to (--weather), or null for the one its load picks.</summary>
+    private static int? heldWeather;
+
     public static int Run(TextWriter output, string[] args)
     {
         ArgumentNullException.ThrowIfNull(output);
@@ -40,7 +43,16 @@ public static partial class RenderBenchmark
             output.WriteLine("  than the clock on a busy machine) and details.");
             output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -zebra.png, -player.png and -siren.png.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, -bare, -street, -oyun and -fill.png.");
+            output.WriteLine("  --weather clear|dusk|rain holds the city scene to that weather (else the scene load picks one).");
             return 0;
+        }
+
+        int weatherAt = Array.IndexOf(args, "--weather");
+        heldWeather = weatherAt >= 0 && weatherAt + 1 < args.Length ? Game.Weather.WeatherChoice.Named(args[weatherAt + 1]) : null;
+        if (weatherAt >= 0 && heldWeather == null)
+        {
+            output.WriteLine("render: --weather takes clear, dusk or rain.");
+            return 2;
         }
 
         int frames = Option(args, "--frames", 200);
@@ -190,6 +202,10 @@ public static partial class RenderBenchmark
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
         Game.Traffic.TrafficOptions.Set(host, trafficDensity);
+        if (heldWeather is int weather)
+        {
+            Game.Weather.WeatherChoice.Hold(host, weather);
+        }
         host.Store.SetInt("StartGO", 1);
         DrivingStart.ReturningPlayer(host.Store);
         host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);

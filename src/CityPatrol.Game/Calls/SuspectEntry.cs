@@ -28,6 +28,7 @@ internal static class SuspectEntry
 
         GameObject[] bones = SuspectSkeleton.Build(root, female ? 0.85f : 1f);
         SuspectLooks.Dress(bones, female, look);
+        Content.BlobShadow.UnderWalker(root);
         root.Add<Animator>().Controller = SuspectAnimation.Create();
         root.Add<NavAgent>();
 

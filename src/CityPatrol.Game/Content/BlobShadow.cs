@@ -19,6 +19,16 @@ public static class BlobShadow
 
     private static readonly float[] Scales = [1f, 0.82f, 0.62f];
 
+    /// <summary>Across a walker's shadow, metres: a little wider than the shoulders.</summary>
+    public const float WalkerSpread = 0.8f;
+
+    /// <summary>The shadow under a car, lorry or van whose origin is on the ground under its middle.</summary>
+    public static GameObject UnderVehicle(GameObject vehicle, float width, float length) =>
+        AddTo(vehicle, width * 1.15f, length * 1.05f, Vector3.Zero);
+
+    /// <summary>The shadow under a walker whose origin is on the ground between the feet.</summary>
+    public static GameObject UnderWalker(GameObject walker) => AddTo(walker, WalkerSpread, WalkerSpread, Vector3.Zero);
+
     /// <summary>Adds the shadow under <paramref name="owner"/>, centred on <paramref name="groundPoint"/> in the owner's frame.</summary>
     public static GameObject AddTo(GameObject owner, float width, float length, Vector3 groundPoint)
     {

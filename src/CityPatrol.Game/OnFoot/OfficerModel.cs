@@ -31,6 +31,7 @@ public static class OfficerModel
         capsule.Center = new Vector3(0f, Height / 2f, 0f);
         officer.Add<CharacterControl>();
 
+        Content.BlobShadow.UnderWalker(officer);
         GameObject figure = officer.CreateChild("Figure");
         var walk = figure.Add<OfficerWalk>();
         walk.control = officer.GetComponent<CharacterControl>();

@@ -93,12 +93,19 @@ public static class CityProps
             Box(panel, "Rib" + i, new Vector3(0f, -0.4f + (i * 0.2f), 0.6f), new Vector3(1f, 0.02f, 0.5f), new Color(0.6f, 0.62f, 0.66f));
         }
 
+        // The panel winds up onto its drum under the lintel rather than sliding up over the wall above the door.
+        Vector3 shut = new(0f, 2.05f, 0.04f);
+        Vector3 shutSize = new(5.8f, 4.1f, 0.08f);
+        Vector3 rolled = new(0f, 3.92f, 0.06f);
+        Vector3 rolledSize = new(5.8f, 0.36f, 0.12f);
         var animation = door.Add<AnimationPlayer>();
         animation.PlayAutomatically = false;
         animation.AddClip(new AnimationClip(TriggerAnimationController.OpenClip)
-            .AnimateLocalPosition("Panel", (0f, new Vector3(0f, 2.05f, 0.04f)), (1.2f, new Vector3(0f, 5.6f, 0.04f))));
+            .AnimateLocalPosition("Panel", (0f, shut), (1.2f, rolled))
+            .AnimateLocalScale("Panel", (0f, shutSize), (1.2f, rolledSize)));
         animation.AddClip(new AnimationClip(TriggerAnimationController.CloseClip)
-            .AnimateLocalPosition("Panel", (0f, new Vector3(0f, 5.6f, 0.04f)), (1.2f, new Vector3(0f, 2.05f, 0.04f))));
+            .AnimateLocalPosition("Panel", (0f, rolled), (1.2f, shut))
+            .AnimateLocalScale("Panel", (0f, rolledSize), (1.2f, shutSize)));
 
         GameObject zone = door.CreateChild("ApproachZone");
         zone.Transform.LocalPosition = new Vector3(0f, 1.5f, 6f);

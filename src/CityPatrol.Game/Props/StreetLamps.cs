@@ -110,6 +110,7 @@ public static class StreetLamps
         post.Center = new Vector3(0f, PostHeight * 0.5f, 0f);
         post.Size = new Vector3(0.22f, PostHeight, 0.22f);
         lamp.Add<SokakLambasi>();
+        lamp.Add<LampKnock>().lamp = body;
 
         // The reach zone is its own object, not part of the lamp's body, so it never adds to the falling lamp.
         GameObject reach = root.CreateChild(name + "Reach");

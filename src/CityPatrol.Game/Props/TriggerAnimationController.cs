@@ -17,7 +17,7 @@ public sealed class TriggerAnimationController : Behaviour
     {
         if (IsPlayer(other))
         {
-            animasyon?.Play(OpenClip);
+            PlayTurningBack(OpenClip, CloseClip);
         }
     }
 
@@ -25,7 +25,29 @@ public sealed class TriggerAnimationController : Behaviour
     {
         if (IsPlayer(other))
         {
-            animasyon?.Play(CloseClip);
+            PlayTurningBack(CloseClip, OpenClip);
+        }
+    }
+
+    /// <summary>
+    /// Plays a clip; when the other one is still under way, from the point that matches the door's pose, so a
+    /// player who turns away half-way sees the door turn back instead of jumping. The two clips run the same path
+    /// in opposite directions.
+    /// </summary>
+    private void PlayTurningBack(string clip, string other)
+    {
+        if (animasyon == null)
+        {
+            return;
+        }
+
+        AnimationState? running = animasyon.GetState(other);
+        float left = running is { IsPlaying: true } ? 1f - running.NormalizedTime : 0f;
+        animasyon.Play(clip);
+        if (left > 0f && animasyon.GetState(clip) is { } state)
+        {
+            state.NormalizedTime = left;
+            animasyon.Sample();
         }
     }
 

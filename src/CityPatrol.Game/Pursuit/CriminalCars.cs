@@ -54,6 +54,7 @@ public static class CriminalCars
         root.SetActive(false);
         PlaceAtStart(root, route);
         CriminalModel parts = model(root);
+        Content.BlobShadow.UnderVehicle(root, parts.Size.X, parts.Size.Z);
 
         // The body: a box over the whole vehicle, lifted a hand's width off the road.
         const float Clearance = 0.12f;

@@ -47,6 +47,7 @@ internal sealed class PedestrianBuilder
         Part(person, "Hair", PrimitiveMesh.Box, new Vector3(0f, shoulder + (look.LongHair ? 0.2f : 0.29f), look.LongHair ? 0.05f : 0.02f),
             look.LongHair ? new Vector3(0.25f, 0.3f, 0.22f) : new Vector3(0.23f, 0.09f, 0.24f), look.Hair);
 
+        Content.BlobShadow.UnderWalker(person);
         Rigidbody body = person.Add<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;

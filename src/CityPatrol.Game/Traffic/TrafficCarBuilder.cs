@@ -85,6 +85,7 @@ internal sealed class TrafficCarBuilder
         }
 
         AddPhysics(car, kind);
+        Content.BlobShadow.UnderVehicle(car, kind.Width, kind.Length);
         AudioSource horn = car.Add<AudioSource>();
         horn.Volume = 0.8f;
         Waypoints driver = car.Add<Waypoints>();

@@ -14,10 +14,9 @@ public class PropsTests
     private static Rigidbody PlayerCar(HeadlessHost game) =>
         game.Host.FindWithTag(CitySceneContract.Tags.Player)!.GetComponent<Rigidbody>()!;
 
-    [Fact]
-    public void AStreetLampKnockedByThePlayerFallsAndIsRemovedTenSecondsAfterTheFirstHit()
+    /// <summary>A street lamp at the origin on open ground and a player's car coming at it along +x.</summary>
+    private static (GameObject Lamp, Rigidbody Car) LampAndCar(HeadlessHost game, float speed, float mass = 1400f)
     {
-        using var game = new HeadlessHost();
         GameObject ground = game.Scene.Create("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.Add<BoxCollider>().Size = new Vector3(200f, 1f, 200f);
@@ -27,9 +26,17 @@ public class PropsTests
         car.Transform.Position = new Vector3(-8f, 0.8f, 0f);
         car.Add<BoxCollider>().Size = new Vector3(2f, 1.4f, 1.8f);
         var body = car.Add<Rigidbody>();
-        body.Mass = 1400f;
+        body.Mass = mass;
         body.Friction = 0f;
-        body.Velocity = new Vector3(8f, 0f, 0f);
+        body.Velocity = new Vector3(speed, 0f, 0f);
+        return (lamp, body);
+    }
+
+    [Fact]
+    public void AStreetLampKnockedByThePlayerFallsAndIsRemovedTenSecondsAfterTheFirstHit()
+    {
+        using var game = new HeadlessHost();
+        (GameObject lamp, Rigidbody body) = LampAndCar(game, 8f);
 
         float firstHit = -1f;
         float speedAfterTheHit = -1f;
@@ -54,6 +61,61 @@ public class PropsTests
         Assert.True(speedAfterTheHit > 4f, "the lamp stopped the car dead: " + speedAfterTheHit + " m/s half a second on");
     }
 
+    [Theory]
+    [InlineData(8f)]
+    [InlineData(14f)]
+    public void AKnockedLampTopplesTheWayTheCarWasGoingWithinASecondNotShovedAlongUpright(float speed)
+    {
+        using var game = new HeadlessHost();
+        (GameObject lamp, _) = LampAndCar(game, speed);
+        Rigidbody post = lamp.GetComponent<Rigidbody>()!;
+        game.RunUntil(() => !post.IsKinematic, maxSeconds: 3f);
+        game.RunSeconds(1.2f);
+        Vector3 up = lamp.Transform.Up;
+        Assert.True(up.Y < 0.35f, "the lamp still stands at " + MathF.Acos(up.Y) * 180f / MathF.PI + " degrees from upright");
+        Assert.True(up.X > 0.8f, "the lamp fell sideways or back towards the car: up " + up);
+    }
+
+    [Fact]
+    public void TheOfficerOnFootWalkingIntoALampDoesNotKnockItDown()
+    {
+        using var game = new HeadlessHost();
+        (GameObject lamp, Rigidbody officer) = LampAndCar(game, 3.5f, mass: 80f);
+        // Held clear of the ground so that it meets the post at walking speed, as the officer's control keeps it.
+        officer.UseGravity = false;
+        officer.Transform.Position = new Vector3(-3.5f, 0.75f, 0f);
+        Rigidbody post = lamp.GetComponent<Rigidbody>()!;
+        game.RunUntil(() => !post.IsKinematic, maxSeconds: 4f);
+        game.RunSeconds(1.5f);
+        Assert.True(lamp.Transform.Up.Y > 0.9f, "a walker tipped the lamp over: up " + lamp.Transform.Up);
+    }
+
+    [Fact]
+    public void ALampHitTwiceIsRemovedTenSecondsAfterTheFirstHit()
+    {
+        using var game = new HeadlessHost();
+        GameObject lamp = game.Scene.Create("Lamp");
+        lamp.Add<BoxCollider>().Size = new Vector3(0.3f, 6f, 0.3f);
+        lamp.Add<Rigidbody>().IsKinematic = true;
+        lamp.Add<SokakLambasi>();
+        var hits = lamp.Add<PlayerHits>();
+        for (int i = 0; i < 2; i++)
+        {
+            GameObject car = game.Scene.Create("Car" + i);
+            car.Tag = CitySceneContract.Tags.Player;
+            car.Transform.Position = new Vector3(-4f - (i * 20f), 0f, 0f);
+            car.Add<BoxCollider>().Size = new Vector3(2f, 1.4f, 1.8f);
+            var body = car.Add<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(6f, 0f, 0f);
+        }
+
+        game.RunUntil(() => lamp.IsDestroyed, maxSeconds: 15f);
+        Assert.True(hits.Times.Count >= 2, "the lamp was hit " + hits.Times.Count + " time(s)");
+        Assert.True(hits.Times[1] - hits.Times[0] > 2f, "the second hit came with the first");
+        Assert.InRange(game.Host.Time.Time - hits.Times[0], 9.98f, 10.1f);
+    }
+
     [Fact]
     public void TheStationDoorOpensAsThePlayerComesNearAndClosesAsTheyLeave()
     {
@@ -67,9 +129,38 @@ public class PropsTests
             car.Velocity = Vector3.Zero;
             game.Step(3);
             Assert.True(door.animasyon!.IsPlayingClip(TriggerAnimationController.OpenClip));
+            game.RunSeconds(1.5f);
+            // Wound up under the lintel: the doorway is clear and the wall above the door stays bare.
+            Transform panel = door.animasyon.Transform.Find("Panel")!;
+            float bottom = panel.LocalPosition.Y - (panel.LocalScale.Y * 0.5f);
+            float top = panel.LocalPosition.Y + (panel.LocalScale.Y * 0.5f);
+            Assert.True(bottom > 3.5f && top < 4.5f, "the open panel spans " + bottom + " to " + top + " m");
             car.Position = zone + new Vector3(30f, 0.6f, 30f);
             game.Step(3);
             Assert.True(door.animasyon.IsPlayingClip(TriggerAnimationController.CloseClip));
+        }
+    }
+
+    [Fact]
+    public void ADoorLeftHalfOpenClosesFromWhereItIsWithoutJumping()
+    {
+        HeadlessHost game = CityGame.Start();
+        using (game)
+        {
+            var door = game.Host.FindObjectOfType<TriggerAnimationController>()!;
+            Transform panel = door.animasyon!.Transform.Find("Panel")!;
+            Rigidbody car = PlayerCar(game);
+            Vector3 zone = door.Transform.Position;
+            car.Position = zone + new Vector3(0f, 0.6f, 0f);
+            car.Velocity = Vector3.Zero;
+            game.RunSeconds(0.5f);
+            float before = panel.LocalScale.Y;
+            car.Position = zone + new Vector3(30f, 0.6f, 30f);
+            game.Step(2);
+            Assert.True(door.animasyon.IsPlayingClip(TriggerAnimationController.CloseClip));
+            Assert.True(MathF.Abs(panel.LocalScale.Y - before) < 0.15f, "the panel jumped from " + before + " to " + panel.LocalScale.Y);
+            game.RunSeconds(1.5f);
+            Assert.Equal(4.1f, panel.LocalScale.Y, 2);
         }
     }
 
@@ -168,5 +259,19 @@ public class PropsTests
         }
 
         return variants;
+    }
+
+    /// <summary>When the player's cars touched the object.</summary>
+    private sealed class PlayerHits : Behaviour
+    {
+        public List<float> Times { get; } = new();
+
+        protected override void OnCollisionEnter(Collision collision)
+        {
+            if (collision.GameObject.Tag == CitySceneContract.Tags.Player)
+            {
+                Times.Add(Time.Time);
+            }
+        }
     }
 }

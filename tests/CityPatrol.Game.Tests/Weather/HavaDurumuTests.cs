@@ -153,4 +153,19 @@ public class HavaDurumuTests
         var seen = new HashSet<int> { WeatherChoice.Next(game.Host), WeatherChoice.Next(game.Host), WeatherChoice.Next(game.Host) };
         Assert.Equal([0, HavaDurumu.Rain, HavaDurumu.Dusk], seen.Order());
     }
+
+    [Fact]
+    public void AHeldWeatherComesWithEveryLoadAndDrawsTheSameRandomNumbersAsTheRun()
+    {
+        using var held = new HeadlessHost(new GameHostOptions { Seed = 3 });
+        using var free = new HeadlessHost(new GameHostOptions { Seed = 3 });
+        WeatherChoice.Hold(held.Host, HavaDurumu.Rain);
+        for (int load = 0; load < 3; load++)
+        {
+            Assert.Equal(HavaDurumu.Rain, WeatherChoice.Next(held.Host));
+            WeatherChoice.Next(free.Host);
+        }
+
+        Assert.Equal(free.Host.Random.IntInclusive(0, 1_000_000), held.Host.Random.IntInclusive(0, 1_000_000));
+    }
 }
