@@ -95,11 +95,29 @@ public sealed partial class SceneRenderer
         Vector3 right = new(facing.M11, facing.M12, facing.M13);
         Vector3 up = new(facing.M21, facing.M22, facing.M23);
         Vector3 back = new(facing.M31, facing.M32, facing.M33);
+        float stretch = effect.VelocityStretch;
         for (int i = 0; i < particles.Length; i++)
         {
             Particle p = particles[i];
             float size = p.Size;
-            if (size <= 0f || !frustum.Intersects(p.Position, size))
+            Vector3 across = right * size;
+            Vector3 along = up * size;
+            float reach = size;
+            if (stretch > 0f)
+            {
+                // A streak along the motion as the camera sees it: the velocity less its part along the view.
+                Vector3 seen = p.Velocity - (back * Vector3.Dot(p.Velocity, back));
+                float seenSpeed = seen.Length();
+                if (seenSpeed > 1e-3f)
+                {
+                    Vector3 direction = seen / seenSpeed;
+                    reach = size + (seenSpeed * stretch);
+                    along = direction * reach;
+                    across = Vector3.Cross(direction, back) * size;
+                }
+            }
+
+            if (size <= 0f || !frustum.Intersects(p.Position, reach))
             {
                 continue;
             }
@@ -107,8 +125,8 @@ public sealed partial class SceneRenderer
             into[written++] = new InstanceData
             {
                 Model = new Matrix4x4(
-                    right.X * size, right.Y * size, right.Z * size, 0f,
-                    up.X * size, up.Y * size, up.Z * size, 0f,
+                    across.X, across.Y, across.Z, 0f,
+                    along.X, along.Y, along.Z, 0f,
                     back.X, back.Y, back.Z, 0f,
                     p.Position.X, p.Position.Y, p.Position.Z, 1f),
                 Color = p.Color,

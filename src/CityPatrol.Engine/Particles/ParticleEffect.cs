@@ -16,6 +16,7 @@ namespace CityPatrol.Engine.Particles;
 /// </summary>
 public sealed partial class ParticleEffect : Behaviour
 {
+    private float velocityStretch;
     private Particle[] particles = new Particle[64];
     private ParticleEmission emission = new();
     private int count;
@@ -61,6 +62,16 @@ public sealed partial class ParticleEffect : Behaviour
 
     /// <summary>Multiplier of the scene's gravity (0: particles fly straight).</summary>
     public float GravityModifier { get; set; }
+
+    /// <summary>
+    /// Seconds of travel a particle's quad spans along its on-screen motion: 0 draws round spots, more draws
+    /// streaks as long as the size plus that much of the path (rain, sparks). The size stays the width.
+    /// </summary>
+    public float VelocityStretch
+    {
+        get => velocityStretch;
+        set => velocityStretch = float.IsFinite(value) ? MathF.Max(0f, value) : 0f;
+    }
 
     /// <summary>Half-angle of the emission cone in degrees (0: a straight jet).</summary>
     public float ConeAngle { get; set; } = 25f;

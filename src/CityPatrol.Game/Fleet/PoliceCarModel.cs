@@ -102,10 +102,12 @@ internal static class PoliceCarModel
         effect.Emission.RateOverTime = 1200f;
         effect.StartSpeed = 16f;
         effect.StartLifetime = 1.1f;
-        effect.StartSize = 0.09f;
-        effect.EndSize = 0.07f;
-        effect.StartColor = new Vector4(0.8f, 0.86f, 0.97f, 0.75f);
-        effect.EndColor = new Vector4(0.8f, 0.86f, 0.97f, 0.45f);
+        // Thin streaks about half a metre long: drops read as rain, not snow.
+        effect.StartSize = 0.035f;
+        effect.EndSize = 0.03f;
+        effect.VelocityStretch = 0.03f;
+        effect.StartColor = new Vector4(0.8f, 0.86f, 0.97f, 0.6f);
+        effect.EndColor = new Vector4(0.8f, 0.86f, 0.97f, 0.35f);
         effect.GravityModifier = 0.4f;
         effect.ConeAngle = 3f;
         effect.ConeRadius = 12f;
