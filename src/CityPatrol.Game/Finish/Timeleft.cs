@@ -20,6 +20,9 @@ public sealed class Timeleft : Behaviour
     public float timeLeft = 300f;
     public Text? text;
 
+    /// <summary>The result screen: once a win has put it up, the route's time no longer runs out.</summary>
+    public GameObject? wonScreen;
+
     private bool running;
     private int shownSeconds = int.MinValue;
 
@@ -83,6 +86,12 @@ public sealed class Timeleft : Behaviour
     {
         if (!running)
         {
+            return;
+        }
+
+        if (wonScreen != null && wonScreen.ActiveSelf)
+        {
+            running = false;
             return;
         }
 

@@ -9,9 +9,9 @@ namespace CityPatrol.Game.Tests.Checkpoints;
 public static class CheckpointScene
 {
     public static HeadlessHost Start(int levels = 1, int checkpoint = 0, int whichCar = 0, Action<SaveStore>? more = null,
-        int traffic = 1)
+        int traffic = 1, int seed = 7)
     {
-        HeadlessHost game = TestGame.Start(SceneNames.Oyun, prepare: store =>
+        HeadlessHost game = TestGame.Start(SceneNames.Oyun, seed: seed, prepare: store =>
         {
             store.Set(SaveKeys.StartGO, PlayMode.Checkpoint);
             store.Set(SaveKeys.whichCar, whichCar);
