@@ -22,7 +22,7 @@ public static class FireFeature
 {
     public const string JetName = "WaterJet";
 
-    public static FireMission Build(Scene scene, CityBuildResult city, Camera? chaseCamera)
+    public static FireMission Build(Scene scene, CityBuildResult city)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(city);
@@ -39,7 +39,6 @@ public static class FireFeature
         var cannon = root.Add<WaterCannon>();
         cannon.suAtCamera = camera;
         cannon.jet = effect;
-        cannon.chaseCamera = chaseCamera;
 
         Image controls = UiFactory.CreateImage(canvas.GameObject, "FireControls", new Color(0f, 0f, 0f, 0f));
         controls.RaycastTarget = false;

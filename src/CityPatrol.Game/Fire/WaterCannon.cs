@@ -10,11 +10,12 @@ using CityPatrol.Game.Contract;
 namespace CityPatrol.Game.Fire;
 
 /// <summary>
-/// The fire mission's water cannon: its button, key and pad button switch the jet on and off. While it is
-/// on, the view is the chosen car's water-cannon camera (the chase camera's view is off), the turret turns
-/// with the aim and the jet leaves the nozzle along the camera's line of sight, lifted a little so that
-/// its arc lands near the cross-hair. Aiming: drag on the screen, the aiming keys, or the pad's right stick.
-/// The cannon works in the fire mode only and with a car that carries one.
+/// The fire mission's water cannon, the one place its view, aim and jet are handled: its button, key and
+/// pad button switch the jet on and off. While it is on, the view is the chosen car's water-cannon camera
+/// (the driving cameras are handed over and given back when it goes off), the turret turns with the aim
+/// and the jet leaves the nozzle along the camera's line of sight, lifted a little so that its arc lands
+/// near the cross-hair. Aiming: drag on the screen, the aiming keys, or the pad's right stick. The cannon
+/// works in the fire mode only, with a car that carries one, and only with the officer at the wheel.
 /// </summary>
 public sealed class WaterCannon : Behaviour
 {
@@ -35,7 +36,8 @@ public sealed class WaterCannon : Behaviour
 
     public SuAtCamera? suAtCamera;
     public ParticleEffect? jet;
-    public Camera? chaseCamera;
+    public IDrivingViews? drivingViews;
+    public ICharacterSwitch? officer;
     public GameObject? controls;
     public GameObject? aimView;
     public Image? buttonImage;
@@ -49,7 +51,6 @@ public sealed class WaterCannon : Behaviour
     private bool on;
     private bool fireMode;
     private Vector2 pendingDrag;
-    private bool chaseWasEnabled;
     private Color offColor;
     private bool offColorKept;
 
@@ -61,7 +62,7 @@ public sealed class WaterCannon : Behaviour
     {
         if (on)
         {
-            TurnOff();
+            TurnOff(giveScreenBack: true);
         }
         else
         {
@@ -75,13 +76,32 @@ public sealed class WaterCannon : Behaviour
     protected override void Start()
     {
         fireMode = Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint;
-        controls?.SetActive(fireMode);
+        drivingViews ??= Host.FindObjectOfType<IDrivingViews>();
+        officer ??= Host.FindObjectOfType<ICharacterSwitch>();
+        controls?.SetActive(fireMode && AtTheWheel);
         aimView?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (!fireMode || Time.TimeScale <= 0f)
+        if (!fireMode)
+        {
+            return;
+        }
+
+        // On foot the cannon is out of reach: its button goes, and a jet left on stops (the walk has its own view).
+        bool atTheWheel = AtTheWheel;
+        if (controls != null && controls.ActiveSelf != atTheWheel)
+        {
+            controls.SetActive(atTheWheel);
+        }
+
+        if (!atTheWheel && on)
+        {
+            TurnOff(giveScreenBack: false);
+        }
+
+        if (Time.TimeScale <= 0f)
         {
             return;
         }
@@ -112,30 +132,23 @@ public sealed class WaterCannon : Behaviour
     {
         if (on)
         {
-            TurnOff();
+            TurnOff(giveScreenBack: true);
         }
     }
+
+    private bool AtTheWheel => officer?.InCar ?? true;
 
     private void TurnOn()
     {
         GameObject? eye = suAtCamera?.waterCam;
-        if (!fireMode || eye == null || eye.IsDestroyed)
+        if (!fireMode || eye == null || eye.IsDestroyed || !AtTheWheel)
         {
             return;
         }
 
         on = true;
+        drivingViews?.TakeOverScreen();
         suAtCamera!.WaterCamYes();
-        if (eye.GetComponent<Camera>() is Camera waterView)
-        {
-            waterView.Depth = (chaseCamera?.Depth ?? 0f) + 1f;
-        }
-
-        if (chaseCamera != null)
-        {
-            chaseWasEnabled = chaseCamera.Enabled;
-            chaseCamera.Enabled = false;
-        }
 
         pendingDrag = Vector2.Zero;
         ApplyAim();
@@ -151,13 +164,13 @@ public sealed class WaterCannon : Behaviour
         Tint(new Color(0.5f, 0.5f, 0.5f, 1f));
     }
 
-    private void TurnOff()
+    private void TurnOff(bool giveScreenBack)
     {
         on = false;
         suAtCamera?.WaterCamNo();
-        if (chaseCamera != null && !chaseCamera.IsDestroyed)
+        if (giveScreenBack)
         {
-            chaseCamera.Enabled = chaseWasEnabled;
+            drivingViews?.CameraCheck2();
         }
 
         jet?.Stop();

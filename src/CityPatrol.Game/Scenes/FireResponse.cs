@@ -22,7 +22,7 @@ public static class FireResponse
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mainCamera);
-        FireMission fire = FireFeature.Build(scene, city, mainCamera.GetComponent<Camera>());
+        FireMission fire = FireFeature.Build(scene, city);
         GameObject? station = scene.Find(CitySceneContract.Paths.StationFinish, includeInactive: true);
         fire.Jet.FinishCollider = station;
         fire.Jet.finishScript = station?.GetComponent<IMissionFinish>();

@@ -102,7 +102,8 @@ public class SuFirlatTests
         game.Step();
         Assert.True(cannon.IsOn);
         Assert.True(eye.ActiveSelf);
-        Assert.False(cannon.chaseCamera!.Enabled);
+        GameObject chase = game.Find<Game.Cameras.CameraChange>().vehicleCamera!;
+        Assert.False(chase.ActiveSelf);
         Assert.True(cannon.jet!.IsPlaying);
 
         // Dragging the open view to the right turns the turret right (a lower yaw).
@@ -124,8 +125,70 @@ public class SuFirlatTests
         game.Step();
         Assert.False(cannon.IsOn);
         Assert.False(eye.ActiveSelf);
-        Assert.True(cannon.chaseCamera.Enabled);
+        Assert.True(chase.ActiveSelf);
         Assert.False(cannon.jet.IsPlaying);
+    }
+
+    [Fact]
+    public void ThePadSwitchesTheCannonWithTheShiftButtonAndLeavesTheCameraViewAlone()
+    {
+        using HeadlessHost game = FireScene.Start();
+        var cannon = game.Find<WaterCannon>();
+        var change = game.Find<Game.Cameras.CameraChange>();
+        int view = change.sayi;
+        var keys = Game.Controls.InputBindings.Of(game.Host);
+        game.Host.Input.GamepadConnected = true;
+        void PressWithShift()
+        {
+            game.Host.Input.SetButton(keys.WaterCannonPadModifier, true);
+            game.Step();
+            game.Host.Input.SetButton(keys.WaterCannonPad, true);
+            game.Step();
+            game.Host.Input.SetButton(keys.WaterCannonPad, false);
+            game.Host.Input.SetButton(keys.WaterCannonPadModifier, false);
+            game.Step();
+        }
+
+        PressWithShift();
+        Assert.True(cannon.IsOn);
+        Assert.Equal(view, change.sayi);
+
+        // The right stick turns the turret while it is on.
+        float before = cannon.yaw;
+        game.Host.Input.SetAxis(Engine.Input.GamepadAxis.RightX, 1f);
+        game.RunSeconds(0.5f);
+        game.Host.Input.SetAxis(Engine.Input.GamepadAxis.RightX, 0f);
+        Assert.True(cannon.yaw < before - 20f, "yaw " + cannon.yaw);
+
+        PressWithShift();
+        Assert.False(cannon.IsOn);
+        Assert.Equal(view, change.sayi);
+    }
+
+    [Fact]
+    public void OnFootTheCannonIsOutOfReachAndLeavingTheCarStopsIt()
+    {
+        using HeadlessHost game = FireScene.Start();
+        var cannon = game.Find<WaterCannon>();
+        GameObject eye = game.Find<SuAtCamera>().waterCam!;
+        game.TapOn(game.Host.FindByName(nameof(WaterCannon))!);
+        game.Step();
+        Assert.True(cannon.IsOn);
+
+        game.Host.Input.SetKey(Game.Controls.InputBindings.CarDoorKey, true);
+        game.Step(2);
+        game.Host.Input.SetKey(Game.Controls.InputBindings.CarDoorKey, false);
+        game.Step();
+        Assert.False(game.Find<Game.OnFoot.KarakterTrigger>().InCar);
+        Assert.False(cannon.IsOn);
+        Assert.False(eye.ActiveSelf);
+        Assert.False(cannon.jet!.IsPlaying);
+        Assert.False(cannon.controls!.ActiveSelf);
+
+        game.Host.Input.TapKey(Engine.Input.Key.V);
+        game.Step();
+        Assert.False(cannon.IsOn);
+        Assert.False(eye.ActiveSelf);
     }
 
     [Theory]
