@@ -8,7 +8,8 @@ namespace CityPatrol.Game.Finish;
 /// <summary>
 /// The countdown of a route mission. Its limit comes from a table by the number of routes completed
 /// (checkpoint mode) or by the chase level (parking mode); in other modes it hides. At zero it says the
-/// time is up, stops the car and shows the failure screen, once.
+/// time is up, stops the car and shows the failure screen, once. It stands still while the opening shot's
+/// news covers the screen: the player cannot drive yet, so the route's time has not begun.
 /// </summary>
 public sealed class Timeleft : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class Timeleft : Behaviour
     public GameObject? wonScreen;
 
     private bool running;
+    private GameObject? opening;
     private int shownSeconds = int.MinValue;
 
     /// <summary>Seconds for a route after <paramref name="completed"/> completed ones; null keeps the scene's limit.</summary>
@@ -74,6 +76,7 @@ public sealed class Timeleft : Behaviour
 
         timeLeft = limit ?? timeLeft;
         running = true;
+        opening = Host.FindWithTag(CitySceneContract.Tags.BreakingNew, includeInactive: true);
 
         // The seconds' texts are made now rather than one a second while the route runs.
         for (int second = (int)timeLeft + 1; second >= 0; second--)
@@ -92,6 +95,11 @@ public sealed class Timeleft : Behaviour
         if (wonScreen != null && wonScreen.ActiveSelf)
         {
             running = false;
+            return;
+        }
+
+        if (opening != null && opening.ActiveInHierarchy)
+        {
             return;
         }
 

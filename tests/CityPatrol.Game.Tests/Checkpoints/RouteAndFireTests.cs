@@ -22,7 +22,14 @@ public class RouteAndFireTests
     [InlineData(7)]
     public void APlayerWhoDrivesTheGatesInTimeThenPutsTheFireOutAndDrivesBackWins(int seed)
     {
-        using HeadlessHost game = Start(seed);
+        using HeadlessHost game = Start(seed, asPlayerSees: true);
+        // The opening shot plays out; then the officer gets in at once.
+        game.RunSeconds(10.2f);
+        game.Host.Input.SetKey(InputBindings.CarDoorKey, true);
+        game.Step(2);
+        game.Host.Input.SetKey(InputBindings.CarDoorKey, false);
+        game.Step();
+        Assert.True(game.Find<Game.OnFoot.KarakterTrigger>().InCar);
         var car = game.Find<VehicleController>();
         FinishNew goal = game.Host.Find("CheckpointMode/Missions/Level1/Goal")!.GetComponent<FinishNew>()!;
         GameObject countdown = game.Host.Find("RouteCountdown")!;
@@ -108,12 +115,16 @@ public class RouteAndFireTests
     }
 
     [Fact]
-    public void APlayerWhoDoesNothingRunsOutOfRouteTime()
+    public void APlayerWhoDoesNothingRunsOutOfRouteTimeCountedFromTheEndOfTheOpeningShot()
     {
-        using HeadlessHost game = Start(seed: 1);
+        using HeadlessHost game = Start(seed: 1, asPlayerSees: true);
         var countdown = game.Find<Timeleft>();
-        game.RunSeconds(Timeleft.CheckpointLimit(0)!.Value + 0.5f);
-        Assert.True(countdown.failed!.ActiveSelf);
+        float limit = Timeleft.CheckpointLimit(0)!.Value;
+        game.RunSeconds(10f + limit - 0.5f);
+        Assert.False(countdown.failed!.ActiveSelf);
+        Assert.InRange(countdown.timeLeft, 0.1f, 1.5f);
+        game.RunSeconds(1f);
+        Assert.True(countdown.failed.ActiveSelf);
         Assert.Equal("Time's Up", countdown.failYazi!.Content);
         Assert.Equal(1, game.Host.Store.Get(SaveKeys.Levels));
         Assert.Equal(0, game.Host.Store.Get(SaveKeys.Checkpoint));
@@ -136,10 +147,10 @@ public class RouteAndFireTests
         Assert.False(game.Find<Timeleft>().failed!.ActiveSelf);
     }
 
-    private static HeadlessHost Start(int seed)
+    private static HeadlessHost Start(int seed, bool asPlayerSees = false)
     {
         HeadlessHost game = CheckpointScene.Start(levels: 1, checkpoint: 0, more: s => s.Set(SaveKeys.SavedReward, 450), traffic: 0,
-            seed: seed);
+            seed: seed, asPlayerSees: asPlayerSees);
         // The scripted driver cuts corners over the kerb, where the traffic-light posts and street lamps stand.
         foreach (Collider post in game.Host.FindObjectsOfType<Collider>())
         {
