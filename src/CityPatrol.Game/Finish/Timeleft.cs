@@ -83,6 +83,9 @@ public sealed class Timeleft : Behaviour
         {
             WholeNumberText.Of(second);
         }
+
+        // The limit is on screen from the start, also while the opening shot holds it.
+        ShowSeconds();
     }
 
     protected override void Update()

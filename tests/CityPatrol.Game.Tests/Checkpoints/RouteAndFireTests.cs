@@ -205,8 +205,7 @@ public class RouteAndFireTests
     /// <summary>Holds the aiming keys until the cross-hair sits on the group's pile (a positive yaw turns left).</summary>
     private static void AimAt(HeadlessHost game, WaterCannon cannon, VehicleController car, GameObject group, InputBindings keys)
     {
-        // The jet leaves a little above the line of sight: at this range the cross-hair goes on the foot of the pile.
-        Vector3 pile = group.Transform.Position;
+        Vector3 pile = group.Transform.Position + new Vector3(0f, 0.6f, 0f);
         Transform eye = cannon.suAtCamera!.waterCam!.Transform;
         Vector3 fromTurret = Vector3.Transform(pile - eye.Parent!.Position, Quaternion.Inverse(car.Transform.Rotation));
         float yaw = MathF.Atan2(-fromTurret.X, -fromTurret.Z) * (180f / MathF.PI);

@@ -212,11 +212,15 @@ public class SuFirlatTests
                 continue;
             }
 
-            // Turn the turret to the group (a positive yaw turns left).
-            System.Numerics.Vector3 local = System.Numerics.Vector3.Transform(group.Transform.Position - car.Transform.Position,
-                System.Numerics.Quaternion.Inverse(car.Transform.Rotation));
+            // Put the cross-hair on the group's pile (a positive yaw turns left), or turn well away from it.
+            System.Numerics.Quaternion toCar = System.Numerics.Quaternion.Inverse(car.Transform.Rotation);
+            System.Numerics.Vector3 pile = group.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f);
+            System.Numerics.Vector3 local = System.Numerics.Vector3.Transform(pile - cannon.suAtCamera!.waterCam!.Transform.Parent!.Position, toCar);
             float towards = MathF.Atan2(-local.X, -local.Z) * (180f / MathF.PI);
             cannon.yaw = atTheFire ? towards : towards + 120f;
+            game.Step();
+            System.Numerics.Vector3 fromEye = System.Numerics.Vector3.Transform(pile - cannon.suAtCamera.waterCam.Transform.Position, toCar);
+            cannon.pitch = MathF.Atan2(fromEye.Y, new System.Numerics.Vector2(fromEye.X, fromEye.Z).Length()) * (180f / MathF.PI);
             game.RunSeconds(4f);
         }
 
