@@ -119,7 +119,25 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
     protected override void Start()
     {
         opening = Host.FindWithTag(CitySceneContract.Tags.BreakingNew, includeInactive: true);
+        TakeOverTiming();
         FirstFrameSteps();
+    }
+
+    /// <summary>
+    /// A finish that appears during a drive (the station's, once the fire is out) times the rest of it: the
+    /// countdowns of the finishes that ran before stop, since they share one display and each could end the drive.
+    /// </summary>
+    private void TakeOverTiming()
+    {
+        List<FinishNew> finishes = Host.FindObjectsOfType<FinishNew>();
+        for (int i = 0; i < finishes.Count; i++)
+        {
+            FinishNew other = finishes[i];
+            if (other != this && other.isTimerRunning && !other.isTimeOver)
+            {
+                other.StopTimer();
+            }
+        }
     }
 
     protected override void Update()

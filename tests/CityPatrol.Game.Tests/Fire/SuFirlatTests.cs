@@ -65,6 +65,9 @@ public class SuFirlatTests
         Assert.Equal(!otoyolOk, jet.DistancePanel!.ActiveSelf);
         Assert.Equal(!otoyolOk, game.Logged.Contains(Engine.Diagnostics.LogLevel.Info, "Finish bitti"));
         Assert.Equal(otoyolOk, station.finishScreen!.ActiveSelf);
+        // The station's finish times the drive back on its own: the route goal's countdown has stopped.
+        FinishNew routeGoal = game.Host.Find("CheckpointMode/Missions/Level1/Goal")!.GetComponent<FinishNew>()!;
+        Assert.False(routeGoal.isTimerRunning);
         int paid = game.Host.Store.Get(SaveKeys.coin);
         Assert.Equal(otoyolOk ? 100 + station.VerilecekCoin : 100, paid);
 
