@@ -28,6 +28,9 @@ public sealed class GoalArming : Behaviour
     public MissionWaypoint? waypoint;
     public TargetArrow? arrow;
 
+    /// <summary>Shown when the drive goes on to the fire: it tells the player why the route's end was not the finish.</summary>
+    public GameObject? fireNotice;
+
     private readonly GameObject?[] fireGroups = new GameObject?[FireGroupTags.Length];
 
     /// <summary>True once the route was completed with a fire still burning: the drive went on to the fire.</summary>
@@ -71,6 +74,7 @@ public sealed class GoalArming : Behaviour
         HandedToFire = true;
         goalFinish?.StopTimer();
         goalFinish?.HideDeactiveObject();
+        fireNotice?.SetActive(true);
         Transform at = fire.Transform.Parent ?? fire.Transform;
         if (waypoint != null)
         {

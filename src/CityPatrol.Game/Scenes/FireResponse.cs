@@ -45,6 +45,13 @@ public static class FireResponse
             }
         }
 
+        var finalGates = new List<GoalArming>();
+        scene.Find(CitySceneContract.Names.CheckpointMode, includeInactive: true)?.GetComponentsInChildren(finalGates, includeInactive: true);
+        foreach (GoalArming arming in finalGates)
+        {
+            arming.fireNotice = fire.FightNotice;
+        }
+
         InputBindings keys = InputBindings.Of(scene.Host);
         fire.Cannon.toggleKey = keys.WaterCannonKey;
         fire.Cannon.togglePad = keys.WaterCannonPad;

@@ -51,6 +51,8 @@ public class RouteAndFireTests
         Assert.False(goal.isTimerRunning);
         GameObject fire = game.Host.FindWithTag(CitySceneContract.Tags.NewFireGenel)!.Transform.Parent!.GameObject;
         Assert.Same(fire.Transform, game.Find<TargetArrow>().target);
+        GameObject putOut = game.Host.FindByName("PutOutNotice")!;
+        Assert.True(putOut.ActiveSelf);
 
         // To the street in front of the fire, at a good driver's pace.
         // The fire stands on the pavement south of an east-west street: drive on to the route's last junction,
@@ -93,6 +95,7 @@ public class RouteAndFireTests
         Assert.False(timeOver.ActiveSelf);
 
         // Back to the station, guided there, within the station's own limit.
+        Assert.False(putOut.ActiveSelf);
         Assert.True(jet.BackStation!.ActiveSelf);
         Assert.Same(jet.TargetHome!.Transform, game.Find<TargetArrow>().target);
         FinishNew station = jet.FinishCollider.GetComponent<FinishNew>()!;
