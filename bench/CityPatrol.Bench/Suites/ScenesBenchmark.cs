@@ -74,6 +74,7 @@ internal static class ScenesBenchmark
         (double checkpointMs, double checkpointBytes) = SteadyFrame(PlayMode.Checkpoint, density: 1, output: null);
         Measure.Print(output, "checkpoint_frame_ms", checkpointMs, "ms");
         Measure.Print(output, "checkpoint_alloc_bytes_per_frame", checkpointBytes, "bytes");
+        MeasureWaterCannon(output);
         MeasurePursuit(output, density: 1, suffix: "");
 
         // The same chase through an empty city: what the pursuit itself costs, without the traffic the police
@@ -133,6 +134,17 @@ internal static class ScenesBenchmark
         }
 
         return (ms, bytes);
+    }
+
+    /// <summary>The checkpoint mode with the water cannon on: its view, its aim ray and the jet's particles hitting things.</summary>
+    private static void MeasureWaterCannon(TextWriter output)
+    {
+        using HeadlessHost game = StartCity(PlayMode.Checkpoint, density: 1);
+        game.Host.Input.TapKey(Game.Controls.InputBindings.Of(game.Host).WaterCannonKey);
+        game.Step(WarmupFrames);
+        (double ms, double bytes) = MeasureFrames(game);
+        Measure.Print(output, "checkpoint_frame_cannon_on_ms", ms, "ms");
+        Measure.Print(output, "checkpoint_alloc_bytes_per_frame_cannon_on", bytes, "bytes");
     }
 
     /// <summary>Median frame time and allocated bytes per frame over the measured frames.</summary>

@@ -2,12 +2,14 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Input;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Contract;
+using CityPatrol.Game.Controls;
 
 namespace CityPatrol.Game.Cameras;
 
 /// <summary>
 /// Clicks its button when a key or pad button goes down, only while the button is on screen and usable and
-/// the opening's news overlay does not cover the screen (its cover takes every press then).
+/// the opening's news overlay does not cover the screen (its cover takes every press then). A pad button
+/// pressed with the shift button held belongs to another binding.
 /// </summary>
 public sealed class ButtonKey : Behaviour
 {
@@ -28,7 +30,7 @@ public sealed class ButtonKey : Behaviour
         }
 
         bool down = (key != Key.None && Input.GetKeyDown(key)) ||
-                    (pad is { } p && Input.GamepadConnected && Input.GetButtonDown(p));
+                    (pad is { } p && Input.GamepadConnected && Input.GetButtonDown(p) && !Input.GetButton(InputBindings.Shift));
         if (down)
         {
             button.Click();

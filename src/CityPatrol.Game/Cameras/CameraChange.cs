@@ -11,10 +11,10 @@ namespace CityPatrol.Game.Cameras;
 /// <summary>
 /// The driving views: 0 and 1 are the vehicle camera's two chase views, 2 the interior camera. The camera
 /// button cycles them and the choice is kept in <c>IcCamera</c>. Leaving the car and the water-cannon screen
-/// switch the driving cameras off and back on through <see cref="CameraCheck"/> and <see cref="CameraCheck2"/>;
-/// only one view draws the city at a time.
+/// switch the driving cameras off and back on through <see cref="CameraCheck"/> (or <see cref="TakeOverScreen"/>)
+/// and <see cref="CameraCheck2"/>; only one view draws the city at a time.
 /// </summary>
-public sealed class CameraChange : Behaviour
+public sealed class CameraChange : Behaviour, IDrivingViews
 {
     public const int FirstChase = 0;
     public const int SecondChase = 1;
@@ -35,6 +35,8 @@ public sealed class CameraChange : Behaviour
     public TargetIndicator? script;
     public GameObject? BlockIcCamera;
     public AracKameraViews? vehicleCameraScript;
+
+    private bool screenTaken;
 
     protected override void Awake() => Time.TimeScale = 1f;
 
@@ -84,13 +86,31 @@ public sealed class CameraChange : Behaviour
     /// <summary>Camera button: the next view, 0, 1, 2 and round again.</summary>
     public void CameraDegis()
     {
+        // Another view holds the screen (the water cannon's): the button waits until it is given back.
+        if (screenTaken)
+        {
+            return;
+        }
+
         click?.Play();
         sayi = sayi >= Interior ? FirstChase : sayi + 1;
         Show(true);
     }
 
     /// <summary>Switches the current view on again (getting back into the car).</summary>
-    public void CameraCheck2() => Show(true);
+    public void CameraCheck2()
+    {
+        screenTaken = false;
+        Show(true);
+    }
+
+    /// <summary>Another feature's view takes the screen: every driving camera and the interior cover go off.</summary>
+    public void TakeOverScreen()
+    {
+        screenTaken = true;
+        AllCamerasDisable();
+        BlockIcCamera?.SetActive(false);
+    }
 
     /// <summary>Keeps the current view's bookkeeping but leaves every driving camera off.</summary>
     public void CameraCheck() => Show(false);

@@ -16,8 +16,4 @@ public static class CameraTexts
         language != 0
             ? "Sürücüler dikkatli olmaya çağrılıyor  •  Şüpheliler kaçıyor  •  Yağmur ve gök gürültüsü bekleniyor  •  Acil hatlar açık"
             : "Drivers urged to take care  •  Suspects on the run  •  Rain and thunder expected  •  Emergency lines open";
-
-    public static string WaterCannon(int language) => language != 0 ? "SU TOPU" : "WATER CANNON";
-
-    public static string Back(int language) => language != 0 ? "GERİ" : "BACK";
 }

@@ -9,27 +9,23 @@ using CityPatrol.Game.Content;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Controls;
 using CityPatrol.Game.Widgets;
-using CityPatrol.Vehicle.Cameras;
 using static CityPatrol.Game.Widgets.GameWidgets;
 using Tags = CityPatrol.Game.Contract.CitySceneContract.Tags;
 
 namespace CityPatrol.Game.Cameras;
 
 /// <summary>
-/// The city's camera rig: the view cycle and its button, the interior view's cover, the black fade, the
-/// opening shot under the news overlay and the water cannon's aiming screen on the chosen car.
+/// The city's camera rig: the view cycle and its button, the interior view's cover, the black fade and the
+/// opening shot under the news overlay. (The water cannon's view belongs to the fire response, which takes
+/// the screen from the driving views through <see cref="CameraChange.TakeOverScreen"/>.)
 /// </summary>
 public sealed class CityCameras
 {
-    private CityCameras(CameraChange change, GameObject cameraButton, LevelCamera opening, KameraDondur? aiming, GameObject waterButton,
-        GameObject aimScreen, AnimationPlayer fade)
+    private CityCameras(CameraChange change, GameObject cameraButton, LevelCamera opening, AnimationPlayer fade)
     {
         Change = change;
         CameraButton = cameraButton;
         Opening = opening;
-        Aiming = aiming;
-        WaterButton = waterButton;
-        AimScreen = aimScreen;
         Fade = fade;
     }
 
@@ -40,25 +36,11 @@ public sealed class CityCameras
 
     public LevelCamera Opening { get; }
 
-    /// <summary>The chosen car's aiming camera, or null when the car has none.</summary>
-    public KameraDondur? Aiming { get; }
-
-    /// <summary>The water-cannon button (shown in the fire mode on a car with an aiming camera).</summary>
-    public GameObject WaterButton { get; }
-
-    /// <summary>The aiming screen's interface.</summary>
-    public GameObject AimScreen { get; }
-
     /// <summary>The full-screen black fade (clip "BlackScreen").</summary>
     public AnimationPlayer Fade { get; }
 
-    /// <summary>
-    /// Builds the rig around the vehicle camera <paramref name="chase"/>; <paramref name="playerCar"/> is the
-    /// chosen car; <paramref name="playInterface"/> (the HUD), <paramref name="drivingControls"/> and
-    /// <paramref name="dashboard"/> are hidden under the aiming screen.
-    /// </summary>
-    public static CityCameras Build(Scene scene, AracKameraViews chase, GameObject? playerCar, Transform spawn,
-        GameObject? playInterface, GameObject? drivingControls, GameObject? dashboard)
+    /// <summary>Builds the rig around the vehicle camera <paramref name="chase"/>, the opening shot rising over <paramref name="spawn"/>.</summary>
+    public static CityCameras Build(Scene scene, AracKameraViews chase, Transform spawn)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(chase);
@@ -82,21 +64,8 @@ public sealed class CityCameras
         AddKey(cycle, InputBindings.CameraKey, InputBindings.CameraPad);
         InteriorCover(buttons.GameObject);
 
-        Button water = Button(buttons.GameObject, "WaterButton", CameraTexts.WaterCannon(language), GameStyle.Blue,
-            UiAlignment.TopRight, new Vector2(-390f, -30f), new Vector2(260f, 110f), 32f);
-        (GameObject aimScreen, KameraDondur? aiming) = AimingScreen(scene, language, fade, playInterface, drivingControls,
-            [dashboard, buttons.GameObject], change, playerCar);
-        // The fire mission's own water-cannon switch (Fire/WaterCannon) owns the jet, its button and its key;
-        // this aiming screen is reached through its button, which the fire mission leaves hidden.
-        if (aiming != null)
-        {
-            water.OnClick.AddListener(aiming.WaterActive);
-        }
-
-        water.GameObject.SetActive(false);
-
         LevelCamera opening = OpeningShot(scene, spawn, language);
-        return new CityCameras(change, buttons.GameObject, opening, aiming, water.GameObject, aimScreen, fade);
+        return new CityCameras(change, buttons.GameObject, opening, fade);
     }
 
     private static void AddKey(Button button, Engine.Input.Key key, Engine.Input.GamepadButton? pad)
@@ -193,72 +162,5 @@ public sealed class CityCameras
         scroll.Clip = new AnimationClip("Ticker", AnimationWrapMode.Loop)
             .AnimateAnchoredPosition("Ticker", (0f, new Vector2(1920f, 0f)), (14f, new Vector2(-2600f, 0f)));
         root.SetActive(false);
-    }
-
-    /// <summary>The aiming screen: a crosshair, four held turn buttons and the back button, seen through the chosen car's turret camera.</summary>
-    private static (GameObject Screen, KameraDondur? Aiming) AimingScreen(Scene scene, int language, AnimationPlayer fade,
-        GameObject? playInterface, GameObject? drivingControls, GameObject?[] others, CameraChange change, GameObject? playerCar)
-    {
-        Canvas canvas = UiFactory.CreateCanvas(scene, "WaterAimScreen", sortOrder: 25);
-        GameObject root = canvas.GameObject;
-        Image crossH = UiFactory.CreateImage(root, "CrossH", new Color(1f, 1f, 1f, 0.8f));
-        crossH.RaycastTarget = false;
-        crossH.RectTransform.AnchorAt(UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(90f, 6f));
-        Image crossV = UiFactory.CreateImage(root, "CrossV", new Color(1f, 1f, 1f, 0.8f));
-        crossV.RaycastTarget = false;
-        crossV.RectTransform.AnchorAt(UiAlignment.MiddleCenter, Vector2.Zero, new Vector2(6f, 90f));
-        Button back = Button(root, "Back", CameraTexts.Back(language), GameStyle.Red, UiAlignment.TopLeft, new Vector2(40f, -30f),
-            new Vector2(220f, 100f), 36f);
-        AddKey(back, Engine.Input.Key.Backspace, null);
-        Button left = Button(root, "TurnLeft", "◀", GameStyle.Panel, UiAlignment.BottomLeft, new Vector2(60f, 60f), new Vector2(160f, 160f), 70f);
-        Button right = Button(root, "TurnRight", "▶", GameStyle.Panel, UiAlignment.BottomLeft, new Vector2(400f, 60f), new Vector2(160f, 160f), 70f);
-        Button up = Button(root, "LookUp", "▲", GameStyle.Panel, UiAlignment.BottomRight, new Vector2(-60f, 240f), new Vector2(160f, 160f), 70f);
-        Button down = Button(root, "LookDown", "▼", GameStyle.Panel, UiAlignment.BottomRight, new Vector2(-60f, 60f), new Vector2(160f, 160f), 70f);
-        root.SetActive(false);
-
-        Transform? eye = playerCar?.Transform.Find(CitySceneContract.Paths.CarWaterCamera);
-        if (eye == null)
-        {
-            return (root, null);
-        }
-
-        var aiming = eye.GameObject.Add<KameraDondur>();
-        aiming.blackScreen = fade;
-        aiming.canvas1 = playInterface;
-        aiming.canvas2 = drivingControls;
-        aiming.otherCanvases = others;
-        aiming.canvas3 = root;
-        aiming.cameraChangeScript = change;
-        aiming.MainCam = StandInView(scene);
-        back.OnClick.AddListener(aiming.WaterActiveTers);
-        left.OnPress.AddListener(aiming.NewOkLeft);
-        left.OnRelease.AddListener(aiming.NewOkLeft2);
-        right.OnPress.AddListener(aiming.NewOkRight);
-        right.OnRelease.AddListener(aiming.NewOkRight2);
-        up.OnPress.AddListener(aiming.NewOkUp);
-        up.OnRelease.AddListener(aiming.NewOkUp2);
-        down.OnPress.AddListener(aiming.NewOkDown);
-        down.OnRelease.AddListener(aiming.NewOkDown2);
-        var keys = root.Add<AimKeys>();
-        keys.aiming = aiming;
-        return (root, aiming);
-    }
-
-    /// <summary>The view shown after the aiming screen until a driving view is picked again: a plain chase camera.</summary>
-    private static GameObject StandInView(Scene scene)
-    {
-        GameObject rig = scene.Create("MainCam");
-        GameObject eye = rig.CreateChild("Camera");
-        Camera camera = eye.Add<Camera>();
-        camera.FieldOfView = 60f;
-        camera.FarClip = ChaseCameraRig.FarClip;
-        camera.Depth = -1f;
-        var follow = rig.Add<VehicleCamera>();
-        follow.CameraTransform = eye.Transform;
-        follow.FollowDistance = AracKameraViews.SecondDistance;
-        follow.FollowHeight = AracKameraViews.SecondHeight;
-        rig.Add<StandInCamera>();
-        rig.SetActive(false);
-        return rig;
     }
 }

@@ -27,6 +27,9 @@ public sealed class Checkpoint : Behaviour, ICheckpointStop
     public GameObject? yoket1, yoket2, yoket3, yoket4, yoket5, yoket6;
     public Rigidbody? carRig1, carRig2, carRig3, carRig4, carRig5, carRig6, carRig7;
 
+    /// <summary>True once the car has driven through this final gate (the route is complete).</summary>
+    public bool Passed { get; private set; }
+
     /// <summary>Wires the bodies of the cars of roster index 0 … 6 (<c>carRig1</c> is index 0).</summary>
     public void SetCarBodies(IReadOnlyList<Rigidbody?> bodies)
     {
@@ -70,6 +73,7 @@ public sealed class Checkpoint : Behaviour, ICheckpointStop
             return;
         }
 
+        Passed = true;
         whichCar();
         Store.Set(SaveKeys.Checkpoint, Store.Get(SaveKeys.Checkpoint) + 1);
         Store.Set(SaveKeys.coin, Store.Get(SaveKeys.coin) + VerilecekCoin);

@@ -83,7 +83,11 @@ public static class CheckpointRoutes
             guide.arrow = arrow;
             if (last)
             {
-                gate.Add<GoalArming>().goalVolume = volume;
+                var arming = gate.Add<GoalArming>();
+                arming.goalVolume = volume;
+                arming.gate = checkpoint;
+                arming.waypoint = waypoint;
+                arming.arrow = arrow;
             }
 
             if (i > 0)

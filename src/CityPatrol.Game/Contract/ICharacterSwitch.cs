@@ -8,4 +8,7 @@ public interface ICharacterSwitch
 
     /// <summary>Leave-car button.</summary>
     void ArabadanIn();
+
+    /// <summary>True while the officer is at the wheel.</summary>
+    bool InCar { get; }
 }

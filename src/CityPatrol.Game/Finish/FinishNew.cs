@@ -18,7 +18,7 @@ namespace CityPatrol.Game.Finish;
 /// player a time limit from the straight distance to the goal. The mission is won when the player's car
 /// enters the goal's volume or when another feature reports the win (<see cref="GorevBitti"/>); it is lost
 /// when the time runs out. A win shows the result screen, counts the reward up, pays it and moves on to
-/// the next mission number.
+/// the next mission number. The countdown stands still while the opening shot's news covers the screen.
 /// </summary>
 public sealed partial class FinishNew : Behaviour, IMissionFinish
 {
@@ -65,6 +65,7 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
     public GameObject? FailedMenu;
 
     private int shownCoin = -1;
+    private GameObject? opening;
 
     /// <summary>The time limit for a goal <paramref name="metres"/> away in a straight line.</summary>
     public static float LimitFor(float metres) => Math.Clamp(metres / LimitMetresPerSecond, ShortestLimit, LongestLimit);
@@ -115,7 +116,29 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
         Store.Save();
     }
 
-    protected override void Start() => FirstFrameSteps();
+    protected override void Start()
+    {
+        opening = Host.FindWithTag(CitySceneContract.Tags.BreakingNew, includeInactive: true);
+        TakeOverTiming();
+        FirstFrameSteps();
+    }
+
+    /// <summary>
+    /// A finish that appears during a drive (the station's, once the fire is out) times the rest of it: the
+    /// countdowns of the finishes that ran before stop, since they share one display and each could end the drive.
+    /// </summary>
+    private void TakeOverTiming()
+    {
+        List<FinishNew> finishes = Host.FindObjectsOfType<FinishNew>();
+        for (int i = 0; i < finishes.Count; i++)
+        {
+            FinishNew other = finishes[i];
+            if (other != this && other.isTimerRunning && !other.isTimeOver)
+            {
+                other.StopTimer();
+            }
+        }
+    }
 
     protected override void Update()
     {
@@ -137,6 +160,11 @@ public sealed partial class FinishNew : Behaviour, IMissionFinish
         {
             isTimeOver = true;
             EnterTimeOver();
+            return;
+        }
+
+        if (opening != null && opening.ActiveInHierarchy)
+        {
             return;
         }
 

@@ -82,16 +82,16 @@ public static class FinishScreenBuilder
         };
     }
 
-    /// <summary>The goal's countdown, top centre: hidden until a finish shows it.</summary>
+    /// <summary>The goal's countdown, under the route badge (the dashboard's rows take the top centre): hidden until a finish shows it.</summary>
     private static (GameObject, Text) Countdown(GameObject hud, FinishTexts texts)
     {
-        Image panel = Panel(hud, "Countdown", GameStyle.Panel, UiAlignment.TopCenter, new Vector2(0f, -30f),
-            new Vector2(460f, 140f), 22f);
-        Text caption = Label(panel.GameObject, "Caption", texts.TimeLeft, 28f, UiAlignment.TopCenter, new Vector2(0f, -8f),
-            new Vector2(440f, 40f), GameStyle.Muted, bold: true);
+        Image panel = Panel(hud, "Countdown", GameStyle.Panel, UiAlignment.TopLeft, new Vector2(40f, -312f),
+            new Vector2(420f, 124f), 22f);
+        Text caption = Label(panel.GameObject, "Caption", texts.TimeLeft, 24f, UiAlignment.TopCenter, new Vector2(0f, -6f),
+            new Vector2(400f, 34f), GameStyle.Muted, bold: true);
         caption.Alignment = UiAlignment.MiddleCenter;
-        Text remaining = Label(panel.GameObject, "RemainingTime", "00:00:00", 60f, UiAlignment.BottomCenter,
-            new Vector2(0f, 10f), new Vector2(440f, 84f), GameStyle.Text, bold: true);
+        Text remaining = Label(panel.GameObject, "RemainingTime", "00:00:00", 56f, UiAlignment.BottomCenter,
+            new Vector2(0f, 8f), new Vector2(400f, 76f), GameStyle.Text, bold: true);
         remaining.Alignment = UiAlignment.MiddleCenter;
         panel.GameObject.SetActive(false);
         return (panel.GameObject, remaining);

@@ -8,7 +8,8 @@ namespace CityPatrol.Game.Finish;
 /// <summary>
 /// The countdown of a route mission. Its limit comes from a table by the number of routes completed
 /// (checkpoint mode) or by the chase level (parking mode); in other modes it hides. At zero it says the
-/// time is up, stops the car and shows the failure screen, once.
+/// time is up, stops the car and shows the failure screen, once. It stands still while the opening shot's
+/// news covers the screen: the player cannot drive yet, so the route's time has not begun.
 /// </summary>
 public sealed class Timeleft : Behaviour
 {
@@ -20,7 +21,11 @@ public sealed class Timeleft : Behaviour
     public float timeLeft = 300f;
     public Text? text;
 
+    /// <summary>The result screen: once a win has put it up, the route's time no longer runs out.</summary>
+    public GameObject? wonScreen;
+
     private bool running;
+    private GameObject? opening;
     private int shownSeconds = int.MinValue;
 
     /// <summary>Seconds for a route after <paramref name="completed"/> completed ones; null keeps the scene's limit.</summary>
@@ -71,17 +76,32 @@ public sealed class Timeleft : Behaviour
 
         timeLeft = limit ?? timeLeft;
         running = true;
+        opening = Host.FindWithTag(CitySceneContract.Tags.BreakingNew, includeInactive: true);
 
         // The seconds' texts are made now rather than one a second while the route runs.
         for (int second = (int)timeLeft + 1; second >= 0; second--)
         {
             WholeNumberText.Of(second);
         }
+
+        // The limit is on screen from the start, also while the opening shot holds it.
+        ShowSeconds();
     }
 
     protected override void Update()
     {
         if (!running)
+        {
+            return;
+        }
+
+        if (wonScreen != null && wonScreen.ActiveSelf)
+        {
+            running = false;
+            return;
+        }
+
+        if (opening != null && opening.ActiveInHierarchy)
         {
             return;
         }

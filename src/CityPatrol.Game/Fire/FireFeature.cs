@@ -10,8 +10,11 @@ using static CityPatrol.Game.Widgets.GameWidgets;
 
 namespace CityPatrol.Game.Fire;
 
-/// <summary>What the fire feature put into the city scene, for the scene to wire to the finish and the guidance.</summary>
-public sealed record FireMission(SuFirlat Jet, WaterCannon Cannon, SuAtCamera Camera, GameObject TargetHome);
+/// <summary>
+/// What the fire feature put into the city scene, for the scene to wire to the finish and the guidance; the
+/// fight notice sends the player from a finished route on to the fire (hidden until shown).
+/// </summary>
+public sealed record FireMission(SuFirlat Jet, WaterCannon Cannon, SuAtCamera Camera, GameObject TargetHome, GameObject FightNotice);
 
 /// <summary>
 /// Builds the fire response: the water jet (a particle effect carrying <see cref="SuFirlat"/>), the
@@ -22,7 +25,7 @@ public static class FireFeature
 {
     public const string JetName = "WaterJet";
 
-    public static FireMission Build(Scene scene, CityBuildResult city, Camera? chaseCamera)
+    public static FireMission Build(Scene scene, CityBuildResult city)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(city);
@@ -39,7 +42,6 @@ public static class FireFeature
         var cannon = root.Add<WaterCannon>();
         cannon.suAtCamera = camera;
         cannon.jet = effect;
-        cannon.chaseCamera = chaseCamera;
 
         Image controls = UiFactory.CreateImage(canvas.GameObject, "FireControls", new Color(0f, 0f, 0f, 0f));
         controls.RaycastTarget = false;
@@ -51,9 +53,11 @@ public static class FireFeature
         cannon.controls = controls.GameObject;
         cannon.aimView = AimView(aimCanvas.GameObject, cannon, language);
 
-        jet.BackStation = Notice(canvas.GameObject, language);
+        jet.BackStation = Notice(canvas.GameObject, "BackStation", FireTexts.BackStation(language), GameStyle.Green);
         jet.DistancePanel = Distance(canvas.GameObject, jet.TargetHome.Transform, language);
-        return new FireMission(jet, cannon, camera, jet.TargetHome);
+        GameObject fight = Notice(canvas.GameObject, "PutOutNotice", FireTexts.PutOut(language), GameStyle.Red);
+        fight.Add<FireNotice>().jet = jet;
+        return new FireMission(jet, cannon, camera, jet.TargetHome, fight);
     }
 
     /// <summary>A narrow, fast water jet that falls a little and dies where it hits.</summary>
@@ -123,12 +127,12 @@ public static class FireFeature
         return pad.GameObject;
     }
 
-    private static GameObject Notice(GameObject canvas, int language)
+    private static GameObject Notice(GameObject canvas, string name, string content, Color colour)
     {
-        Image notice = Panel(canvas, "BackStation", GameStyle.Green, UiAlignment.TopCenter, new Vector2(0f, -420f),
+        Image notice = Panel(canvas, name, colour, UiAlignment.TopCenter, new Vector2(0f, -420f),
             new Vector2(980f, 90f), 22f);
         notice.RaycastTarget = false;
-        Text text = Label(notice.GameObject, "Text", FireTexts.BackStation(language), 40f, UiAlignment.MiddleCenter, Vector2.Zero,
+        Text text = Label(notice.GameObject, "Text", content, 40f, UiAlignment.MiddleCenter, Vector2.Zero,
             new Vector2(960f, 80f), GameStyle.Text, bold: true);
         text.Alignment = UiAlignment.MiddleCenter;
         text.Effect = TextEffect.Shadow;

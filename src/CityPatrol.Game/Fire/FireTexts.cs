@@ -13,5 +13,9 @@ public static class FireTexts
         ? "All fires are out! Drive back to the station."
         : "Tüm yangınlar söndü! Karakola geri dön.";
 
+    public static string PutOut(int language) => language == 0
+        ? "Route done! Now put out the fire."
+        : "Rota tamam! Şimdi yangını söndür.";
+
     public static string Station(int language) => language == 0 ? "STATION" : "KARAKOL";
 }

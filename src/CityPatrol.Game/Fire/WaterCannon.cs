@@ -3,6 +3,7 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Input;
 using CityPatrol.Engine.Mathematics;
 using CityPatrol.Engine.Particles;
+using CityPatrol.Engine.Physics;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Contract;
@@ -10,16 +11,16 @@ using CityPatrol.Game.Contract;
 namespace CityPatrol.Game.Fire;
 
 /// <summary>
-/// The fire mission's water cannon: its button, key and pad button switch the jet on and off. While it is
-/// on, the view is the chosen car's water-cannon camera (the chase camera's view is off), the turret turns
-/// with the aim and the jet leaves the nozzle along the camera's line of sight, lifted a little so that
-/// its arc lands near the cross-hair. Aiming: drag on the screen, the aiming keys, or the pad's right stick.
-/// The cannon works in the fire mode only and with a car that carries one.
+/// The fire mission's water cannon, the one place its view, aim and jet are handled: its button, key and
+/// pad button switch the jet on and off. While it is on, the view is the chosen car's water-cannon camera
+/// (the driving cameras are handed over and given back when it goes off), the turret turns with the aim
+/// and the jet is thrown from the nozzle on the arc that lands on whatever lies under the cross-hair. Aiming: drag on the screen, the aiming keys, or the pad's right stick. The cannon
+/// works in the fire mode only, with a car that carries one, and only with the officer at the wheel.
 /// </summary>
 public sealed class WaterCannon : Behaviour
 {
-    /// <summary>The jet leaves this many degrees above the camera's line of sight.</summary>
-    public const float JetLift = 9f;
+    /// <summary>How far under the cross-hair the jet looks for what it is aimed at (metres).</summary>
+    public const float AimRange = 60f;
 
     /// <summary>Turret turn either way from straight ahead, and the camera's pitch limits (degrees).</summary>
     public const float MaxYaw = 150f;
@@ -35,7 +36,8 @@ public sealed class WaterCannon : Behaviour
 
     public SuAtCamera? suAtCamera;
     public ParticleEffect? jet;
-    public Camera? chaseCamera;
+    public IDrivingViews? drivingViews;
+    public ICharacterSwitch? officer;
     public GameObject? controls;
     public GameObject? aimView;
     public Image? buttonImage;
@@ -49,7 +51,7 @@ public sealed class WaterCannon : Behaviour
     private bool on;
     private bool fireMode;
     private Vector2 pendingDrag;
-    private bool chaseWasEnabled;
+    private readonly List<RaycastHit> aimHits = new(16);
     private Color offColor;
     private bool offColorKept;
 
@@ -61,7 +63,7 @@ public sealed class WaterCannon : Behaviour
     {
         if (on)
         {
-            TurnOff();
+            TurnOff(giveScreenBack: true);
         }
         else
         {
@@ -75,13 +77,32 @@ public sealed class WaterCannon : Behaviour
     protected override void Start()
     {
         fireMode = Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint;
-        controls?.SetActive(fireMode);
+        drivingViews ??= Host.FindObjectOfType<IDrivingViews>();
+        officer ??= Host.FindObjectOfType<ICharacterSwitch>();
+        controls?.SetActive(fireMode && AtTheWheel);
         aimView?.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (!fireMode || Time.TimeScale <= 0f)
+        if (!fireMode)
+        {
+            return;
+        }
+
+        // On foot the cannon is out of reach: its button goes, and a jet left on stops (the walk has its own view).
+        bool atTheWheel = AtTheWheel;
+        if (controls != null && controls.ActiveSelf != atTheWheel)
+        {
+            controls.SetActive(atTheWheel);
+        }
+
+        if (!atTheWheel && on)
+        {
+            TurnOff(giveScreenBack: false);
+        }
+
+        if (Time.TimeScale <= 0f)
         {
             return;
         }
@@ -112,30 +133,23 @@ public sealed class WaterCannon : Behaviour
     {
         if (on)
         {
-            TurnOff();
+            TurnOff(giveScreenBack: true);
         }
     }
+
+    private bool AtTheWheel => officer?.InCar ?? true;
 
     private void TurnOn()
     {
         GameObject? eye = suAtCamera?.waterCam;
-        if (!fireMode || eye == null || eye.IsDestroyed)
+        if (!fireMode || eye == null || eye.IsDestroyed || !AtTheWheel)
         {
             return;
         }
 
         on = true;
+        drivingViews?.TakeOverScreen();
         suAtCamera!.WaterCamYes();
-        if (eye.GetComponent<Camera>() is Camera waterView)
-        {
-            waterView.Depth = (chaseCamera?.Depth ?? 0f) + 1f;
-        }
-
-        if (chaseCamera != null)
-        {
-            chaseWasEnabled = chaseCamera.Enabled;
-            chaseCamera.Enabled = false;
-        }
 
         pendingDrag = Vector2.Zero;
         ApplyAim();
@@ -151,13 +165,13 @@ public sealed class WaterCannon : Behaviour
         Tint(new Color(0.5f, 0.5f, 0.5f, 1f));
     }
 
-    private void TurnOff()
+    private void TurnOff(bool giveScreenBack)
     {
         on = false;
         suAtCamera?.WaterCamNo();
-        if (chaseCamera != null && !chaseCamera.IsDestroyed)
+        if (giveScreenBack)
         {
-            chaseCamera.Enabled = chaseWasEnabled;
+            drivingViews?.CameraCheck2();
         }
 
         jet?.Stop();
@@ -208,7 +222,7 @@ public sealed class WaterCannon : Behaviour
         eye.LocalRotation = Angles.LookRotation(new Vector3(0f, MathF.Tan(pitch * (MathF.PI / 180f)), -1f), Vector3.UnitY);
     }
 
-    /// <summary>The jet leaves the turret's nozzle along the camera's line of sight, lifted by <see cref="JetLift"/>.</summary>
+    /// <summary>The jet leaves the turret's nozzle on the arc that lands on the point under the cross-hair.</summary>
     private void PlaceJet()
     {
         Transform? eye = suAtCamera?.waterCam?.Transform;
@@ -217,10 +231,48 @@ public sealed class WaterCannon : Behaviour
             return;
         }
 
-        Quaternion lifted = eye.Rotation * Quaternion.CreateFromAxisAngle(Vector3.UnitX, JetLift * (MathF.PI / 180f));
-        Vector3 direction = Vector3.Transform(-Vector3.UnitZ, lifted);
-        Vector3 nozzle = Nozzle(eye) + (direction * 0.35f);
-        jet.Transform.SetPositionAndRotation(nozzle, lifted);
+        Vector3 nozzle = Nozzle(eye);
+        Vector3 direction = Launch(jet.StartSpeed, this.PhysicsWorld().Gravity.Length() * jet.GravityModifier, nozzle, AimPoint(eye));
+        jet.Transform.SetPositionAndRotation(nozzle + (direction * 0.35f), Angles.LookRotation(direction, Vector3.UnitY));
+    }
+
+    /// <summary>The nearest solid thing under the cross-hair that is not the car itself, else the point at <see cref="AimRange"/>.</summary>
+    private Vector3 AimPoint(Transform eye)
+    {
+        Transform car = eye.Root;
+        int count = this.PhysicsWorld().RaycastAll(eye.Position, eye.Forward, AimRange, aimHits);
+        for (int i = 0; i < count; i++)
+        {
+            if (!aimHits[i].Collider.Transform.IsChildOf(car))
+            {
+                return aimHits[i].Point;
+            }
+        }
+
+        return eye.Position + (eye.Forward * AimRange);
+    }
+
+    /// <summary>
+    /// The direction to throw water at speed <paramref name="v"/> under gravity <paramref name="g"/> from
+    /// <paramref name="from"/> so that it falls onto <paramref name="to"/>: the flatter of the two arcs; beyond
+    /// reach, the farthest-reaching throw towards it.
+    /// </summary>
+    public static Vector3 Launch(float v, float g, Vector3 from, Vector3 to)
+    {
+        Vector3 offset = to - from;
+        var flat = new Vector2(offset.X, offset.Z);
+        float d = flat.Length();
+        if (d < 0.5f || g <= 0f || v <= 0f)
+        {
+            return offset.LengthSquared() > 1e-6f ? Vector3.Normalize(offset) : -Vector3.UnitZ;
+        }
+
+        float h = offset.Y;
+        float v2 = v * v;
+        float disc = (v2 * v2) - (g * ((g * d * d) + (2f * h * v2)));
+        float angle = disc >= 0f ? MathF.Atan((v2 - MathF.Sqrt(disc)) / (g * d)) : MathF.PI / 4f;
+        Vector2 along = flat / d;
+        return new Vector3(along.X * MathF.Cos(angle), MathF.Sin(angle), along.Y * MathF.Cos(angle));
     }
 
     private static Vector3 Nozzle(Transform eye)

@@ -99,6 +99,21 @@ public static class ParkingLevelBuilder
         var paint = new Material(colour);
         Strip(car, "Body", new Vector3(0f, 0.6f, 0f), new Vector3(1.8f, 0.75f, 4.3f), paint);
         Strip(car, "Cabin", new Vector3(0f, 1.25f, 0.25f), new Vector3(1.6f, 0.6f, 2.2f), new Material(new Color(0.15f, 0.2f, 0.26f)));
+        // Wheels and lamps, so that a parked car reads as a car from the driver's seat and the chase view.
+        var tyre = new Material(new Color(0.05f, 0.05f, 0.06f));
+        Quaternion sideways = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
+        for (int w = 0; w < 4; w++)
+        {
+            var at = new Vector3(w % 2 == 0 ? -0.84f : 0.84f, 0.36f, w < 2 ? -1.35f : 1.35f);
+            MeshRenderer wheel = Strip(car, "Wheel" + w.ToString(CultureInfo.InvariantCulture), at, new Vector3(0.72f, 0.26f, 0.72f), tyre);
+            wheel.Primitive = PrimitiveMesh.Cylinder;
+            wheel.Transform.LocalRotation = sideways;
+        }
+
+        var front = new Material(new Color(0.95f, 0.93f, 0.8f)) { EmissiveColor = new Color(0.95f, 0.93f, 0.8f), EmissiveStrength = 0.3f };
+        var rear = new Material(new Color(0.8f, 0.05f, 0.05f)) { EmissiveColor = new Color(0.8f, 0.05f, 0.05f), EmissiveStrength = 0.4f };
+        Strip(car, "LampsFront", new Vector3(0f, 0.72f, -2.16f), new Vector3(1.5f, 0.14f, 0.04f), front);
+        Strip(car, "LampsRear", new Vector3(0f, 0.78f, 2.16f), new Vector3(1.5f, 0.12f, 0.04f), rear);
         var solid = car.Add<BoxCollider>();
         solid.Size = new Vector3(1.8f, 1.55f, 4.3f);
         solid.Center = new Vector3(0f, 0.8f, 0f);

@@ -39,7 +39,8 @@ public static class CheckpointMode
         foreach (MissionRoute route in routes.Routes)
         {
             layouts.Add(route.Layout);
-            FinishWiring.Attach(route.Goal, screens, genel);
+            FinishNew goalFinish = FinishWiring.Attach(route.Goal, screens, genel);
+            route.Final.GetComponent<GoalArming>()!.goalFinish = goalFinish;
             foreach (Checkpoint gate in route.Gates)
             {
                 gate.SetCarBodies(bodies);
@@ -62,6 +63,13 @@ public static class CheckpointMode
         timeleft.failed = screens.TimeOver;
         timeleft.failYazi = screens.TimeOverTitle;
         timeleft.text = screens.RouteSeconds;
+        timeleft.wonScreen = screens.Result;
+        foreach (MissionRoute route in routes.Routes)
+        {
+            // Completing the route stops its countdown: the route's time is over once its gates are driven.
+            route.Final.yoket2 = countdown;
+        }
+
         var heading = countdown.Add<LevelText>();
         heading.own = screens.RouteBadge;
         heading.yazi = screens.LevelHeading;

@@ -105,7 +105,7 @@ public static class CityScene
         }
 
         GameObject? dashboardCanvas = scene.Find("DashboardCanvas");
-        CityCameras cameras = CityCameras.Build(scene, chase, car, city.PlayerSpawn, hud, controls.Root, dashboardCanvas);
+        CityCameras cameras = CityCameras.Build(scene, chase, city.PlayerSpawn);
         GameObject? leave = genel.myButton?.GameObject;
         if (genel.myButton != null)
         {

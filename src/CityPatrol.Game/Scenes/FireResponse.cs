@@ -22,7 +22,7 @@ public static class FireResponse
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(mainCamera);
-        FireMission fire = FireFeature.Build(scene, city, mainCamera.GetComponent<Camera>());
+        FireMission fire = FireFeature.Build(scene, city);
         GameObject? station = scene.Find(CitySceneContract.Paths.StationFinish, includeInactive: true);
         fire.Jet.FinishCollider = station;
         fire.Jet.finishScript = station?.GetComponent<IMissionFinish>();
@@ -43,6 +43,13 @@ public static class FireResponse
             {
                 waterView.CullingMask &= ~(1 << OverCarLayer);
             }
+        }
+
+        var finalGates = new List<GoalArming>();
+        scene.Find(CitySceneContract.Names.CheckpointMode, includeInactive: true)?.GetComponentsInChildren(finalGates, includeInactive: true);
+        foreach (GoalArming arming in finalGates)
+        {
+            arming.fireNotice = fire.FightNotice;
         }
 
         InputBindings keys = InputBindings.Of(scene.Host);

@@ -1,4 +1,5 @@
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Input;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Game.Cameras;
@@ -119,47 +120,38 @@ public class CameraChangeTests
         Assert.True(opening.blackScreen!.IsPlaying);
     }
 
-    [Fact]
-    public void LeavingTheAimingScreenBringsThePlayInterfaceBackWithTheDrivingCamerasOff()
+    [Theory]
+    [InlineData(CameraChange.FirstChase)]
+    [InlineData(CameraChange.SecondChase)]
+    [InlineData(CameraChange.Interior)]
+    public void TheWaterCannonTakesTheScreenFromTheDrivingViewAndGivesTheSameViewBack(int view)
     {
-        using HeadlessHost game = CityGame.Start(s => s.Set(SaveKeys.StartGO, PlayMode.Checkpoint));
+        using HeadlessHost game = CityGame.Start(s =>
+        {
+            s.Set(SaveKeys.StartGO, PlayMode.Checkpoint);
+            s.Set(SaveKeys.IcCamera, view);
+        });
         var change = game.Find<CameraChange>();
-        var aiming = game.Find<KameraDondur>(includeInactive: true);
-        aiming.WaterActive();
+        Key cannon = InputBindings.Of(game.Host).WaterCannonKey;
+        game.Host.Input.TapKey(cannon);
         game.Step();
-        Assert.True(aiming.Aiming);
-        Assert.True(aiming.canvas3!.ActiveSelf);
-        Assert.False(aiming.canvas1!.ActiveSelf);
+        GameObject waterView = game.Find<Game.Fire.SuAtCamera>().waterCam!;
+        Assert.True(waterView.ActiveSelf);
         Assert.False(change.vehicleCamera!.ActiveSelf);
-        Assert.Equal(1, LiveCameras(game));
-        // The arrow keys turn the turret instead of driving the car.
-        Assert.False(Vehicle.Controls.DrivingInput.Of(game.Host).KeyboardEnabled);
-
-        // A held turn button turns the turret camera; the roll stays level.
-        System.Numerics.Quaternion before = aiming.Transform.LocalRotation;
-        aiming.NewOkRight();
-        aiming.NewOkUp();
-        game.RunSeconds(1f);
-        aiming.NewOkRight2();
-        aiming.NewOkUp2();
-        game.Step();
-        Assert.InRange(Engine.Mathematics.Angles.Angle(before, aiming.Transform.LocalRotation), 35f, 50f);
-        float roll = Engine.Mathematics.Angles.ToEuler(aiming.Transform.LocalRotation).Z;
-        Assert.True(MathF.Min(MathF.Abs(roll), MathF.Abs(360f - roll)) < 0.01f, "roll " + roll);
-
-        game.TapOn(game.Host.FindByName("Back")!);
-        game.Step();
-        Assert.False(aiming.Aiming);
-        Assert.True(aiming.canvas1.ActiveSelf);
-        Assert.False(change.vehicleCamera.ActiveSelf);
         Assert.False(change.Camera2!.ActiveSelf);
-        Assert.True(aiming.MainCam!.ActiveSelf);
-        Assert.True(Vehicle.Controls.DrivingInput.Of(game.Host).KeyboardEnabled);
+        Assert.False(change.BlockIcCamera!.ActiveSelf);
+        Assert.Equal(1, LiveCameras(game));
 
-        // Picking a view again leaves only that one drawing.
-        change.CameraDegis();
-        game.Step(2);
-        Assert.False(aiming.MainCam.ActiveSelf);
+        // Meanwhile the camera button leaves the views alone.
+        game.TapOn(game.Host.FindByName("CameraButton")!);
+        game.Step();
+        Assert.Equal(view, change.sayi);
+        Assert.Equal(1, LiveCameras(game));
+
+        game.Host.Input.TapKey(cannon);
+        game.Step();
+        Assert.False(waterView.ActiveSelf);
+        AssertView(change, view);
         Assert.Equal(1, LiveCameras(game));
     }
 }

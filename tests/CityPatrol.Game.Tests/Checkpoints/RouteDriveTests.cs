@@ -11,10 +11,12 @@ namespace CityPatrol.Game.Tests.Checkpoints;
 public class RouteDriveTests
 {
     [Fact]
-    public void DrivingTheWholeRouteThroughItsGatesWinsPaysBothRewardsOnceAndContinues()
+    public void WithNoFireBurningDrivingTheWholeRouteThroughItsGatesWinsPaysBothRewardsOnceAndContinues()
     {
         using var game = CheckpointScene.Start(levels: 1, checkpoint: 0, more: s => s.Set(SaveKeys.SavedReward, 450),
             traffic: 0);
+        // No fire this time: the route's goal is the mission's end.
+        game.Host.FindWithTag(CitySceneContract.Tags.NewFireGenel)!.Transform.Parent!.GameObject.SetActive(false);
         // The scripted driver cuts each corner over the kerb, where the traffic-light posts and street lamps
         // stand: they are taken out of its way.
         foreach (Engine.Physics.Collider post in game.Host.FindObjectsOfType<Engine.Physics.Collider>())

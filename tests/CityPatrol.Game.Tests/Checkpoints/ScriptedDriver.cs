@@ -8,12 +8,15 @@ public sealed class ScriptedDriver
 {
     private readonly VehicleController car;
     private readonly IReadOnlyList<Vector3> points;
+    private readonly bool stopAtEnd;
     private int next;
 
-    public ScriptedDriver(VehicleController car, IReadOnlyList<Vector3> points)
+    /// <summary><paramref name="stopAtEnd"/>: brake into the last point rather than drive through it.</summary>
+    public ScriptedDriver(VehicleController car, IReadOnlyList<Vector3> points, bool stopAtEnd = false)
     {
         this.car = car;
         this.points = points;
+        this.stopAtEnd = stopAtEnd;
         car.UsePlayerInput = false;
     }
 
@@ -31,6 +34,11 @@ public sealed class ScriptedDriver
         float angle = MathF.Atan2(-Vector3.Cross(forward, to).Y, Vector3.Dot(forward, to));
         float speed = Flat(car.Body!.Velocity).Length();
         float wanted = MathF.Abs(angle) > 0.35f ? 7f : 16f;
+        if (stopAtEnd && next == points.Count - 1)
+        {
+            wanted = MathF.Min(wanted, MathF.Max(2f, to.Length() * 0.5f));
+        }
+
         float steer = Math.Clamp(angle * 2.5f, -1f, 1f);
         car.SetInputs(speed < wanted ? 0.8f : 0f, speed > wanted + 2f ? 0.6f : 0f, steer);
         return next == points.Count - 1 && to.Length() < 3f;

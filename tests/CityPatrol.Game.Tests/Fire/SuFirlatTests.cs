@@ -65,6 +65,9 @@ public class SuFirlatTests
         Assert.Equal(!otoyolOk, jet.DistancePanel!.ActiveSelf);
         Assert.Equal(!otoyolOk, game.Logged.Contains(Engine.Diagnostics.LogLevel.Info, "Finish bitti"));
         Assert.Equal(otoyolOk, station.finishScreen!.ActiveSelf);
+        // The station's finish times the drive back on its own: the route goal's countdown has stopped.
+        FinishNew routeGoal = game.Host.Find("CheckpointMode/Missions/Level1/Goal")!.GetComponent<FinishNew>()!;
+        Assert.False(routeGoal.isTimerRunning);
         int paid = game.Host.Store.Get(SaveKeys.coin);
         Assert.Equal(otoyolOk ? 100 + station.VerilecekCoin : 100, paid);
 
@@ -102,7 +105,8 @@ public class SuFirlatTests
         game.Step();
         Assert.True(cannon.IsOn);
         Assert.True(eye.ActiveSelf);
-        Assert.False(cannon.chaseCamera!.Enabled);
+        GameObject chase = game.Find<Game.Cameras.CameraChange>().vehicleCamera!;
+        Assert.False(chase.ActiveSelf);
         Assert.True(cannon.jet!.IsPlaying);
 
         // Dragging the open view to the right turns the turret right (a lower yaw).
@@ -124,8 +128,70 @@ public class SuFirlatTests
         game.Step();
         Assert.False(cannon.IsOn);
         Assert.False(eye.ActiveSelf);
-        Assert.True(cannon.chaseCamera.Enabled);
+        Assert.True(chase.ActiveSelf);
         Assert.False(cannon.jet.IsPlaying);
+    }
+
+    [Fact]
+    public void ThePadSwitchesTheCannonWithTheShiftButtonAndLeavesTheCameraViewAlone()
+    {
+        using HeadlessHost game = FireScene.Start();
+        var cannon = game.Find<WaterCannon>();
+        var change = game.Find<Game.Cameras.CameraChange>();
+        int view = change.sayi;
+        var keys = Game.Controls.InputBindings.Of(game.Host);
+        game.Host.Input.GamepadConnected = true;
+        void PressWithShift()
+        {
+            game.Host.Input.SetButton(keys.WaterCannonPadModifier, true);
+            game.Step();
+            game.Host.Input.SetButton(keys.WaterCannonPad, true);
+            game.Step();
+            game.Host.Input.SetButton(keys.WaterCannonPad, false);
+            game.Host.Input.SetButton(keys.WaterCannonPadModifier, false);
+            game.Step();
+        }
+
+        PressWithShift();
+        Assert.True(cannon.IsOn);
+        Assert.Equal(view, change.sayi);
+
+        // The right stick turns the turret while it is on.
+        float before = cannon.yaw;
+        game.Host.Input.SetAxis(Engine.Input.GamepadAxis.RightX, 1f);
+        game.RunSeconds(0.5f);
+        game.Host.Input.SetAxis(Engine.Input.GamepadAxis.RightX, 0f);
+        Assert.True(cannon.yaw < before - 20f, "yaw " + cannon.yaw);
+
+        PressWithShift();
+        Assert.False(cannon.IsOn);
+        Assert.Equal(view, change.sayi);
+    }
+
+    [Fact]
+    public void OnFootTheCannonIsOutOfReachAndLeavingTheCarStopsIt()
+    {
+        using HeadlessHost game = FireScene.Start();
+        var cannon = game.Find<WaterCannon>();
+        GameObject eye = game.Find<SuAtCamera>().waterCam!;
+        game.TapOn(game.Host.FindByName(nameof(WaterCannon))!);
+        game.Step();
+        Assert.True(cannon.IsOn);
+
+        game.Host.Input.SetKey(Game.Controls.InputBindings.CarDoorKey, true);
+        game.Step(2);
+        game.Host.Input.SetKey(Game.Controls.InputBindings.CarDoorKey, false);
+        game.Step();
+        Assert.False(game.Find<Game.OnFoot.KarakterTrigger>().InCar);
+        Assert.False(cannon.IsOn);
+        Assert.False(eye.ActiveSelf);
+        Assert.False(cannon.jet!.IsPlaying);
+        Assert.False(cannon.controls!.ActiveSelf);
+
+        game.Host.Input.TapKey(Engine.Input.Key.V);
+        game.Step();
+        Assert.False(cannon.IsOn);
+        Assert.False(eye.ActiveSelf);
     }
 
     [Theory]
@@ -149,11 +215,15 @@ public class SuFirlatTests
                 continue;
             }
 
-            // Turn the turret to the group (a positive yaw turns left).
-            System.Numerics.Vector3 local = System.Numerics.Vector3.Transform(group.Transform.Position - car.Transform.Position,
-                System.Numerics.Quaternion.Inverse(car.Transform.Rotation));
+            // Put the cross-hair on the group's pile (a positive yaw turns left), or turn well away from it.
+            System.Numerics.Quaternion toCar = System.Numerics.Quaternion.Inverse(car.Transform.Rotation);
+            System.Numerics.Vector3 pile = group.Transform.Position + new System.Numerics.Vector3(0f, 0.6f, 0f);
+            System.Numerics.Vector3 local = System.Numerics.Vector3.Transform(pile - cannon.suAtCamera!.waterCam!.Transform.Parent!.Position, toCar);
             float towards = MathF.Atan2(-local.X, -local.Z) * (180f / MathF.PI);
             cannon.yaw = atTheFire ? towards : towards + 120f;
+            game.Step();
+            System.Numerics.Vector3 fromEye = System.Numerics.Vector3.Transform(pile - cannon.suAtCamera.waterCam.Transform.Position, toCar);
+            cannon.pitch = MathF.Atan2(fromEye.Y, new System.Numerics.Vector2(fromEye.X, fromEye.Z).Length()) * (180f / MathF.PI);
             game.RunSeconds(4f);
         }
 
