@@ -21,7 +21,6 @@ using CityPatrol.Game.Settings;
 using CityPatrol.Game.StartUp;
 using CityPatrol.Game.Traffic;
 using CityPatrol.Game.Weather;
-using CityPatrol.Game.Widgets;
 
 namespace CityPatrol.Game.Scenes;
 
@@ -55,18 +54,6 @@ public static class CityScene
         AracGenel dashboard = DashboardBuilder.Build(scene);
         CityControls controls = CityControls.Build(scene, dashboard, genel.bannerScript);
         genel.soygunScript.vehicleCanvas = controls.Root;
-        // The call popup and the pause screen stand where the dashboard's buttons are, and the report cut-scene
-        // hides the driving controls: the dashboard steps aside for all three.
-        if (scene.Find("DashboardCanvas") is { } dashboardCanvas)
-        {
-            foreach (GameObject? panel in (GameObject?[])[genel.soygunScript.hedefObje, genel.soygunScript.ekObje, genel.pauseEkran])
-            {
-                if (panel != null)
-                {
-                    CoverWhileShown.Add(panel, dashboardCanvas);
-                }
-            }
-        }
         ReducedFlashing.AddTo(scene);
         SaveNoticeOverlay.Create(scene);
         PursuitEntries pursuit = PursuitEntries.Build(scene, city);
@@ -76,6 +63,7 @@ public static class CityScene
         Timeleft? countdown = scene.Find("RouteCountdown", includeInactive: true)?.GetComponent<Timeleft>();
         ParkingFeature.Build(scene, city, genel, fleet, countdown, countdown?.failed);
         AddCamerasAndOnFoot(scene, genel, chase, fleet, city, controls);
+        ScreenCovers.AddTo(scene, genel);
         SettingsFeature.AddTo(scene, "HudCanvas/PauseEkran/Settings", ChaseCameraRig.Name + "/Camera");
         // Each feature's texts, so that its labels follow a language change (one line per feature).
         LiveLanguage.Learn(scene, typeof(FinishTexts));

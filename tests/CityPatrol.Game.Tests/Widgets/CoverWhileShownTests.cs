@@ -2,6 +2,8 @@ using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Testing;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.Calls;
+using CityPatrol.Game.Cameras;
+using CityPatrol.Game.Contract;
 using CityPatrol.Game.Equipment;
 using CityPatrol.Game.Tests.Calls;
 using CityPatrol.Game.Tests.Support;
@@ -55,5 +57,22 @@ public class CoverWhileShownTests
         Assert.Equal(0f, dashboard.Alpha);
         game.Press(soygun.hedefObje!, "Accept");
         Assert.True(soygun.ekObje.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheOpeningNewsShowsNoneOfThePlayScreensTheDriveBringsThemBack()
+    {
+        using HeadlessHost game = CityGame.Start(s => s.Set(SaveKeys.StartGO, PlayMode.Checkpoint), asPlayerSees: true);
+        game.Step(2);
+        CanvasGroup dashboard = game.Host.FindByName("DashboardCanvas", includeInactive: true)!.GetComponent<CanvasGroup>()!;
+        CanvasGroup routeBadge = game.Host.FindByName("FinishHud", includeInactive: true)!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, dashboard.Alpha);
+        Assert.Equal(0f, routeBadge.Alpha);
+
+        LevelCamera opening = game.Find<LevelCamera>();
+        game.RunUntil(() => opening.HandedOver, maxSeconds: LevelCamera.OpeningSeconds + 1f);
+        game.Step();
+        Assert.Equal(1f, dashboard.Alpha);
+        Assert.Equal(1f, routeBadge.Alpha);
     }
 }
