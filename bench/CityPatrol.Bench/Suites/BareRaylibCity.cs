@@ -34,8 +34,8 @@ internal sealed unsafe class BareRaylibCity : IDisposable
         this.layout = layout;
         camera = new Camera3D(view.Position, view.Target, Vector3.UnitY, 60f, CameraProjection.Perspective);
         settings.FogDensity = 0.0025f;
-        staticShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.StaticVertex, ShaderSources.LitFragment);
-        instancedShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.InstancedVertex, ShaderSources.LitFragment);
+        staticShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.StaticVertex, ShaderSources.LitFragment(LitFeatures.Lamps));
+        instancedShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.InstancedVertex, ShaderSources.LitFragment(LitFeatures.Lamps));
         instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
         cityMesh = BakeCity(layout);
         cityMaterial = Raylib.LoadMaterialDefault();
@@ -223,7 +223,7 @@ internal sealed unsafe class BareRaylibCity : IDisposable
         Set(shader, "uSunDir", sunDir);
         Set(shader, "uSunColor", sunColor);
         Set(shader, "uFogColor", settings.Sky!.HorizonColor.ToVector3());
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogDensity"), settings.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogDensity"), LitShader.FogUniform(settings.FogDensity), ShaderUniformDataType.Float);
         int count = ChooseLamps(time);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightCount"), count, ShaderUniformDataType.Int);
         Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightPosRange"), lightPosRange, ShaderUniformDataType.Vec4, count);

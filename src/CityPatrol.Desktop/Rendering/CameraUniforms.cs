@@ -6,6 +6,8 @@ namespace CityPatrol.Desktop.Rendering;
 /// <summary>The lit shader's values for one camera: view, sun, ambient, fog and the chosen lamps.</summary>
 internal sealed class CameraUniforms
 {
+    /// <summary>Moves on with every camera pass, so that each program takes the pass's values once.</summary>
+    public int Pass;
     public Matrix4x4 ViewProjection;
     public Vector3 ViewPosition;
     public Vector3 Ambient;

@@ -46,7 +46,8 @@ public sealed partial class SceneRenderer
         // Big, near things first: the rasteriser skips shading what they hide.
         uint boundTexture = uint.MaxValue;
         DrawStatic(current, frustum, camera, viewPosition, ref boundTexture);
-        instancedShader!.Begin();
+        LitShader instancedShader = instancedShaders!.For(LitShaderSet.Needed(uniforms.LightCount, uniforms.Wetness));
+        instancedShader.Begin();
         instancedShader.SetCamera(uniforms);
         DrawList(opaqueDraws, ref boundTexture);
         GlFlush.Now();
@@ -87,6 +88,7 @@ public sealed partial class SceneRenderer
     private void FillUniforms(GameHost host, Camera camera, RenderSettings? settings, in Matrix4x4 viewProjection,
         Vector3 viewPosition, in Frustum frustum)
     {
+        uniforms.Pass++;
         uniforms.ViewProjection = viewProjection;
         uniforms.ViewPosition = viewPosition;
         settings ??= DefaultSettings;
@@ -162,8 +164,7 @@ public sealed partial class SceneRenderer
         }
 
         visibleChunks.Sort(NearestFirst);
-        staticShader!.Begin();
-        staticShader.SetCamera(uniforms);
+        LitShader? shader = null;
         int uploadedLights = -1;
         int sinceFlush = 0;
         for (int i = 0; i < visibleChunks.Count; i++)
@@ -171,9 +172,18 @@ public sealed partial class SceneRenderer
             StaticChunk chunk = visibleChunks[i].Chunk;
             GpuMesh gpu = ((ChunkUpload)chunk.BackendData!).Gpu!;
             int lights = uniforms.GatherLightsTouching(chunk.Bounds, out int lightCount);
+            LitShader wanted = staticShaders!.For(LitShaderSet.Needed(lightCount, uniforms.Wetness));
+            if (!ReferenceEquals(wanted, shader))
+            {
+                shader = wanted;
+                shader.Begin();
+                shader.SetCamera(uniforms);
+                uploadedLights = -1;
+            }
+
             if (lights != uploadedLights)
             {
-                staticShader.SetLights(uniforms.ChunkPositionRange, uniforms.ChunkDirectionCos, uniforms.ChunkColorInner, lightCount);
+                shader.SetLights(uniforms.ChunkPositionRange, uniforms.ChunkDirectionCos, uniforms.ChunkColorInner, lightCount);
                 uploadedLights = lights;
             }
 
