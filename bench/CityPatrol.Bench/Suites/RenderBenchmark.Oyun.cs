@@ -53,10 +53,15 @@ public static partial class RenderBenchmark
         }
 
         var oyunTraffic = new List<double>();
+        TimeSpan trafficCpu;
+        RenderStats trafficStats;
         using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 1))
         {
             RunOurs(game, frames / 2, null);
+            TimeSpan before = ProcessorTime();
             RunOurs(game, frames * rounds / 2, oyunTraffic);
+            trafficCpu = ProcessorTime() - before;
+            trafficStats = renderer.LastFrame;
             Screenshot(shots, "oyun-traffic");
         }
 
@@ -68,9 +73,12 @@ public static partial class RenderBenchmark
         Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
         output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
         Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun", oyunCpu.TotalMilliseconds / Math.Max(oyun.Count, 1), "ms");
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun_traffic", trafficCpu.TotalMilliseconds / Math.Max(oyunTraffic.Count, 1), "ms");
         Suites.Measure.Print(output, "render_cpu_ms_per_frame_fill_once", fillCpu.TotalMilliseconds / Math.Max(fill.Count, 1), "ms");
         output.WriteLine("render_draw_calls_oyun: " + oyunStats.DrawCalls + " (" + oyunStats.StaticChunks + " baked chunks, "
             + oyunStats.Instances + " instances, " + oyunStats.Lights + " lamps, " + oyunStats.Cameras + " cameras)");
+        output.WriteLine("render_draw_calls_oyun_traffic: " + trafficStats.DrawCalls + " (" + trafficStats.StaticChunks + " baked chunks, "
+            + trafficStats.Instances + " instances, " + trafficStats.Lights + " lamps, " + trafficStats.Cameras + " cameras)");
     }
 
     /// <summary>
