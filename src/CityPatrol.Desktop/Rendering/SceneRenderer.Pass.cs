@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Particles;
 using CityPatrol.Engine.Rendering;
 using Raylib_cs;
 
@@ -39,6 +40,7 @@ public sealed partial class SceneRenderer
         FillUniforms(host, camera, settings, viewProjection, viewPosition, frustum);
 
         instances.Clear();
+        instances.EnsureCapacity(MostInstances(host, current));
         GatherOpaque(current, frustum, camera, viewPosition, h);
         GatherTransparent(host, current, frustum, camera, viewPosition);
         instances.Upload();
@@ -64,6 +66,28 @@ public sealed partial class SceneRenderer
         GlFlush.Now();
         Rlgl.DisableScissorTest();
         return uniforms.LightCount;
+    }
+
+    /// <summary>
+    /// How many instances a pass could gather at most (every batch member, transparent mesh and particle):
+    /// the stream grows to that at once, so that a wider view allocates nothing mid-game.
+    /// </summary>
+    private static int MostInstances(GameHost host, RenderPlan current)
+    {
+        int total = current.Transparent.Count;
+        IReadOnlyList<InstanceBatch> batches = current.OpaqueBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            total += batches[i].Count;
+        }
+
+        ComponentSet<ParticleEffect> effects = host.Components<ParticleEffect>();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            total += Math.Max(effects[i].MaxParticles, effects[i].ParticleCount);
+        }
+
+        return total;
     }
 
     private static void Clear(Camera camera, RenderSettings settings)
@@ -125,6 +149,9 @@ public sealed partial class SceneRenderer
         var view = new InstanceView(frustum, camera.CullingMask, viewPosition, PixelScale(camera, viewportHeight), camera.Orthographic);
         opaqueDraws.Clear();
         IReadOnlyList<InstanceBatch> batches = current.OpaqueBatches;
+
+        // Room for everything the plan holds, so that a view seeing more than the last one allocates nothing.
+        opaqueDraws.EnsureCapacity(batches.Count);
         for (int i = 0; i < batches.Count; i++)
         {
             InstanceBatch batch = batches[i];
@@ -149,6 +176,7 @@ public sealed partial class SceneRenderer
     {
         visibleChunks.Clear();
         IReadOnlyList<StaticChunk> chunks = current.StaticChunks;
+        visibleChunks.EnsureCapacity(chunks.Count);
         for (int i = 0; i < chunks.Count; i++)
         {
             StaticChunk chunk = chunks[i];
