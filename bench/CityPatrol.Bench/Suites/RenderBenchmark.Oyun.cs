@@ -65,20 +65,39 @@ public static partial class RenderBenchmark
             Screenshot(shots, "oyun-traffic");
         }
 
+        // The same drive with the car's head lights on: two spot lamps on the street ahead.
+        var headLights = new List<double>();
+        TimeSpan headLightsCpu;
+        RenderStats headLightsStats;
+        using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 0))
+        {
+            game.Host.FindObjectOfType<Game.Equipment.AracGenel>()?.Lights();
+            RunOurs(game, frames / 2, null);
+            TimeSpan before = ProcessorTime();
+            RunOurs(game, frames * rounds / 2, headLights);
+            headLightsCpu = ProcessorTime() - before;
+            headLightsStats = renderer.LastFrame;
+            Screenshot(shots, "oyun-headlights");
+        }
+
         double oyunMs = Suites.Measure.Median(oyun);
         double fillMs = Suites.Measure.Median(fill);
         output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / oyunMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_oyun_traffic: {1000d / Suites.Measure.Median(oyunTraffic):0} fps"));
+        output.WriteLine(FormattableString.Invariant($"render_fps_oyun_headlights: {1000d / Suites.Measure.Median(headLights):0} fps"));
         Suites.Measure.Print(output, "render_frame_ms_oyun", oyunMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
         output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
         Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun", oyunCpu.TotalMilliseconds / Math.Max(oyun.Count, 1), "ms");
         Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun_traffic", trafficCpu.TotalMilliseconds / Math.Max(oyunTraffic.Count, 1), "ms");
+        Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun_headlights", headLightsCpu.TotalMilliseconds / Math.Max(headLights.Count, 1), "ms");
         Suites.Measure.Print(output, "render_cpu_ms_per_frame_fill_once", fillCpu.TotalMilliseconds / Math.Max(fill.Count, 1), "ms");
         output.WriteLine("render_draw_calls_oyun: " + oyunStats.DrawCalls + " (" + oyunStats.StaticChunks + " baked chunks, "
             + oyunStats.Instances + " instances, " + oyunStats.Lights + " lamps, " + oyunStats.Cameras + " cameras)");
         output.WriteLine("render_draw_calls_oyun_traffic: " + trafficStats.DrawCalls + " (" + trafficStats.StaticChunks + " baked chunks, "
             + trafficStats.Instances + " instances, " + trafficStats.Lights + " lamps, " + trafficStats.Cameras + " cameras)");
+        output.WriteLine("render_draw_calls_oyun_headlights: " + headLightsStats.DrawCalls + " (" + headLightsStats.StaticChunks + " baked chunks, "
+            + headLightsStats.Instances + " instances, " + headLightsStats.Lights + " lamps, " + headLightsStats.Cameras + " cameras)");
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public static partial class RenderBenchmark
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
             output.WriteLine("  (the game's city scene with its HUD from the chase camera, without traffic), render_fps_oyun_traffic");
-            output.WriteLine("  (the same with its traffic, pedestrians and lights), render_frame_ms_fill_once (clear, one");
+            output.WriteLine("  (the same with its traffic, pedestrians and lights), render_fps_oyun_headlights (the car's head lights on), render_frame_ms_fill_once (clear, one");
             output.WriteLine("  window-filling quad lit by the sun, every lamp the shader takes and fog, present), render_fill_ratio");
             output.WriteLine("  (the city scene's frame over that floor), the processor time per frame of both (all threads: steadier");
             output.WriteLine("  than the clock on a busy machine) and details.");
