@@ -21,6 +21,9 @@ internal sealed class CameraUniforms
     public readonly Vector4[] LightDirectionCos = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightColorInner = new Vector4[ShaderSources.MaxLights];
 
+    /// <summary>The box each chosen lamp can light (see <see cref="LampReach"/>).</summary>
+    public readonly Bounds[] LightReach = new Bounds[ShaderSources.MaxLights];
+
     // The lamps that reach one baked chunk: a chunk far from every lamp is shaded without the lamp loop.
     public readonly Vector4[] ChunkPositionRange = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] ChunkDirectionCos = new Vector4[ShaderSources.MaxLights];
@@ -38,15 +41,16 @@ internal sealed class CameraUniforms
         Vector3 max = box.Max;
         for (int i = 0; i < LightCount; i++)
         {
-            Vector4 light = LightPositionRange[i];
-            var center = new Vector3(light.X, light.Y, light.Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(center, min, max), center) > light.W * light.W)
+            Vector3 reachMin = LightReach[i].Min;
+            Vector3 reachMax = LightReach[i].Max;
+            if (reachMin.X > max.X || reachMin.Y > max.Y || reachMin.Z > max.Z
+                || reachMax.X < min.X || reachMax.Y < min.Y || reachMax.Z < min.Z)
             {
                 continue;
             }
 
             mask |= 1 << i;
-            ChunkPositionRange[count] = light;
+            ChunkPositionRange[count] = LightPositionRange[i];
             ChunkDirectionCos[count] = LightDirectionCos[i];
             ChunkColorInner[count] = LightColorInner[i];
             count++;

@@ -11,12 +11,6 @@ namespace CityPatrol.Desktop.Rendering;
 /// <summary>One camera's pass: viewport, clear, lights, gathering instances, the draws.</summary>
 public sealed partial class SceneRenderer
 {
-    // Baked vertices sent between flushes (see GlFlush).
-    private const int FlushVertices = 12000;
-
-    private static readonly Comparison<(float Distance, StaticChunk Chunk)> NearestFirst =
-        (a, b) => a.Distance.CompareTo(b.Distance);
-
     /// <summary>Draws one camera; returns the number of local lights it used.</summary>
     private int DrawCamera(GameHost host, RenderPlan current, Camera camera, RenderSettings? settings, int width, int height)
     {
@@ -47,7 +41,8 @@ public sealed partial class SceneRenderer
 
         // Big, near things first: the rasteriser skips shading what they hide.
         uint boundTexture = uint.MaxValue;
-        DrawStatic(current, frustum, camera, viewPosition, ref boundTexture);
+        FindLampRects(viewProjection, (x, y, w, h));
+        DrawStatic(current, frustum, camera, viewPosition, (x, y, w, h), ref boundTexture);
         LitShader instancedShader = instancedShaders!.For(LitShaderSet.Needed(uniforms.LightCount, uniforms.Wetness));
         instancedShader.Begin();
         instancedShader.SetCamera(uniforms);
@@ -138,6 +133,7 @@ public sealed partial class SceneRenderer
             uniforms.LightPositionRange[i] = new Vector4(t.Position, light.Range);
             uniforms.LightDirectionCos[i] = new Vector4(Vector3.Normalize(t.Forward), cosOuter);
             uniforms.LightColorInner[i] = new Vector4(radiance, cosInner);
+            uniforms.LightReach[i] = LampReach.Of(t.Position, t.Forward, light.Range, cosOuter);
             chosenLights[i] = null;
         }
 
@@ -169,65 +165,6 @@ public sealed partial class SceneRenderer
                 opaqueDraws.Add(new DrawCall(gpu, textures!.Resolve(batch.TextureKey, batch.Texture), first, written));
             }
         }
-    }
-
-    /// <summary>The baked chunks the camera sees, nearest first, flushing now and then so rasterising starts early.</summary>
-    private void DrawStatic(RenderPlan current, in Frustum frustum, Camera camera, Vector3 viewPosition, ref uint boundTexture)
-    {
-        visibleChunks.Clear();
-        IReadOnlyList<StaticChunk> chunks = current.StaticChunks;
-        visibleChunks.EnsureCapacity(chunks.Count);
-        for (int i = 0; i < chunks.Count; i++)
-        {
-            StaticChunk chunk = chunks[i];
-            if (camera.SeesLayer(chunk.Layer) && frustum.Intersects(chunk.Bounds) && chunk.BackendData is ChunkUpload { Gpu: not null })
-            {
-                visibleChunks.Add((Vector3.DistanceSquared(chunk.Bounds.Center, viewPosition), chunk));
-            }
-        }
-
-        if (visibleChunks.Count == 0)
-        {
-            return;
-        }
-
-        visibleChunks.Sort(NearestFirst);
-        LitShader? shader = null;
-        int uploadedLights = -1;
-        int sinceFlush = 0;
-        for (int i = 0; i < visibleChunks.Count; i++)
-        {
-            StaticChunk chunk = visibleChunks[i].Chunk;
-            GpuMesh gpu = ((ChunkUpload)chunk.BackendData!).Gpu!;
-            int lights = uniforms.GatherLightsTouching(chunk.Bounds, out int lightCount);
-            LitShader wanted = staticShaders!.For(LitShaderSet.Needed(lightCount, uniforms.Wetness));
-            if (!ReferenceEquals(wanted, shader))
-            {
-                shader = wanted;
-                shader.Begin();
-                shader.SetCamera(uniforms);
-                uploadedLights = -1;
-            }
-
-            if (lights != uploadedLights)
-            {
-                shader.SetLights(uniforms.ChunkPositionRange, uniforms.ChunkDirectionCos, uniforms.ChunkColorInner, lightCount);
-                uploadedLights = lights;
-            }
-
-            BindTexture(textures!.Resolve(chunk.TextureKey, chunk.Texture), ref boundTexture);
-            gpu.Draw();
-            drawCalls++;
-            drawnChunks++;
-            sinceFlush += gpu.VertexCount;
-            if (sinceFlush >= FlushVertices)
-            {
-                GlFlush.Now();
-                sinceFlush = 0;
-            }
-        }
-
-        GlFlush.Now();
     }
 
     /// <summary>
