@@ -26,6 +26,9 @@ internal sealed unsafe class BareRaylibCity : IDisposable
     private readonly Vector4[] lightPosRange = new Vector4[8];
     private readonly Vector4[] lightDirCos = new Vector4[8];
     private readonly Vector4[] lightColorInner = new Vector4[8];
+    private readonly Vector4[] packedPositions = new Vector4[8];
+    private readonly Vector4[] packedDirections = new Vector4[8];
+    private readonly Vector4[] packedColors = new Vector4[8];
     private readonly List<(float Score, int Index)> lampScores = new();
     private readonly RenderSettings settings = new();
 
@@ -225,10 +228,11 @@ internal sealed unsafe class BareRaylibCity : IDisposable
         Set(shader, "uFogColor", settings.Sky!.HorizonColor.ToVector3());
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogDensity"), LitShader.FogUniform(settings.FogDensity), ShaderUniformDataType.Float);
         int count = ChooseLamps(time);
+        LampUniforms.Pack(lightPosRange, lightDirCos, lightColorInner, count, packedPositions, packedDirections, packedColors);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightCount"), count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightPosRange"), lightPosRange, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightDirCos"), lightDirCos, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightColorInner"), lightColorInner, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightPosRange"), packedPositions, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightDirCos"), packedDirections, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightColorInner"), packedColors, ShaderUniformDataType.Vec4, count);
     }
 
     private int ChooseLamps(float time)

@@ -26,6 +26,9 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int fogDensity;
     private readonly int wetness;
 
+    private readonly Vector4[] packedPositions = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] packedDirections = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] packedColors = new Vector4[ShaderSources.MaxLights];
     private int cameraPass = -1;
 
     private LitShader(Shader shader, LitFeatures features)
@@ -112,9 +115,10 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.SetUniform(lightCount, &count, (int)ShaderUniformDataType.Int, 1);
         if (count > 0)
         {
-            fixed (Vector4* positions = positionRange)
-            fixed (Vector4* directions = directionCos)
-            fixed (Vector4* colors = colorInner)
+            LampUniforms.Pack(positionRange, directionCos, colorInner, count, packedPositions, packedDirections, packedColors);
+            fixed (Vector4* positions = packedPositions)
+            fixed (Vector4* directions = packedDirections)
+            fixed (Vector4* colors = packedColors)
             {
                 Rlgl.SetUniform(lightPosRange, positions, (int)ShaderUniformDataType.Vec4, count);
                 Rlgl.SetUniform(lightDirCos, directions, (int)ShaderUniformDataType.Vec4, count);

@@ -128,18 +128,16 @@ internal static class ShaderSources
             // Ambient a little stronger from above, so that walls and roofs read apart in any weather.
             vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * max(dot(n, -uSunDir), 0.0);
         #ifdef LAMPS
+            // Per lamp (see LampUniforms): position and 1/range, direction and cone scale, colour and cone offset.
             for (int i = 0; i < uLightCount; i++)
             {
                 vec3 toLight = uLightPosRange[i].xyz - fragPosition;
-                float dist = length(toLight);
-                vec3 l = toLight / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist / uLightPosRange[i].w, 0.0, 1.0);
-                float cone = 1.0;
-                if (uLightDirCos[i].w > -1.5)
-                {
-                    cone = smoothstep(uLightDirCos[i].w, uLightColorInner[i].w, dot(-l, uLightDirCos[i].xyz));
-                }
-
+                float dist2 = dot(toLight, toLight);
+                float invDist = inversesqrt(max(dist2, 1e-8));
+                vec3 l = toLight * invDist;
+                float fade = clamp(1.0 - dist2 * invDist * uLightPosRange[i].w, 0.0, 1.0);
+                float cone = clamp(dot(-l, uLightDirCos[i].xyz) * uLightDirCos[i].w + uLightColorInner[i].w, 0.0, 1.0);
+                cone = cone * cone * (3.0 - 2.0 * cone);
                 light += uLightColorInner[i].rgb * (fade * fade * cone * max(dot(n, l), 0.0));
             }
         #endif
