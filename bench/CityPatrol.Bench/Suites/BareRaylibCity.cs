@@ -26,6 +26,9 @@ internal sealed unsafe class BareRaylibCity : IDisposable
     private readonly Vector4[] lightPosRange = new Vector4[8];
     private readonly Vector4[] lightDirCos = new Vector4[8];
     private readonly Vector4[] lightColorInner = new Vector4[8];
+    private readonly Vector4[] packedPositions = new Vector4[8];
+    private readonly Vector4[] packedDirections = new Vector4[8];
+    private readonly Vector4[] packedColors = new Vector4[8];
     private readonly List<(float Score, int Index)> lampScores = new();
     private readonly RenderSettings settings = new();
 
@@ -34,8 +37,8 @@ internal sealed unsafe class BareRaylibCity : IDisposable
         this.layout = layout;
         camera = new Camera3D(view.Position, view.Target, Vector3.UnitY, 60f, CameraProjection.Perspective);
         settings.FogDensity = 0.0025f;
-        staticShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.StaticVertex, ShaderSources.LitFragment);
-        instancedShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.InstancedVertex, ShaderSources.LitFragment);
+        staticShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.StaticVertex, ShaderSources.LitFragment(LitFeatures.Lamps));
+        instancedShader = Raylib.LoadShaderFromMemory(BareRaylibShaders.InstancedVertex, ShaderSources.LitFragment(LitFeatures.Lamps));
         instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
         cityMesh = BakeCity(layout);
         cityMaterial = Raylib.LoadMaterialDefault();
@@ -223,12 +226,13 @@ internal sealed unsafe class BareRaylibCity : IDisposable
         Set(shader, "uSunDir", sunDir);
         Set(shader, "uSunColor", sunColor);
         Set(shader, "uFogColor", settings.Sky!.HorizonColor.ToVector3());
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogDensity"), settings.FogDensity, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uFogDensity"), LitShader.FogUniform(settings.FogDensity), ShaderUniformDataType.Float);
         int count = ChooseLamps(time);
+        LampUniforms.Pack(lightPosRange, lightDirCos, lightColorInner, count, packedPositions, packedDirections, packedColors);
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "uLightCount"), count, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightPosRange"), lightPosRange, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightDirCos"), lightDirCos, ShaderUniformDataType.Vec4, count);
-        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightColorInner"), lightColorInner, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightPosRange"), packedPositions, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightDirCos"), packedDirections, ShaderUniformDataType.Vec4, count);
+        Raylib.SetShaderValueV(shader, Raylib.GetShaderLocation(shader, "uLightColorInner"), packedColors, ShaderUniformDataType.Vec4, count);
     }
 
     private int ChooseLamps(float time)

@@ -49,7 +49,7 @@ internal sealed class LitFillFrame : IDisposable
     /// <summary>The floor frame for a window of the given size; null when the shader or the quad cannot be made.</summary>
     public static LitFillFrame? Load(Log log, int width, int height)
     {
-        LitShader? shader = LitShader.Load(log, ShaderSources.StaticVertex, "fill");
+        LitShader? shader = LitShader.Load(log, ShaderSources.StaticVertex, "fill", LitFeatures.Lamps);
         float aspect = (float)width / height;
         GpuMesh? quad = GpuMesh.Upload(WallVertices(aspect), [0, 1, 2, 0, 2, 3], instanced: false);
         if (shader == null || quad == null)

@@ -1,10 +1,8 @@
 using System.Diagnostics;
 using CityPatrol.Desktop.Hosting;
 using CityPatrol.Desktop.Rendering;
-using CityPatrol.Desktop.UI;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Diagnostics;
-using CityPatrol.Game;
 using Raylib_cs;
 
 namespace CityPatrol.Bench.Suites;
@@ -37,13 +35,14 @@ public static partial class RenderBenchmark
             output.WriteLine("  prints render_fps_city (whole city in view), render_fps_city_street (a street-level view),");
             output.WriteLine("  render_overhead_ratio (our frame time / the bare loop's, goal at most 1.3), render_fps_oyun");
             output.WriteLine("  (the game's city scene with its HUD from the chase camera, without traffic), render_fps_oyun_traffic");
-            output.WriteLine("  (the same with its traffic, pedestrians and lights), render_frame_ms_fill_once (clear, one");
+            output.WriteLine("  (the same with its traffic, pedestrians and lights), render_fps_oyun_headlights (the car's head lights on), render_frame_ms_fill_once (clear, one");
             output.WriteLine("  window-filling quad lit by the sun, every lamp the shader takes and fog, present), render_fill_ratio");
             output.WriteLine("  (the city scene's frame over that floor), the processor time per frame of both (all threads: steadier");
             output.WriteLine("  than the clock on a busy machine) and details.");
             output.WriteLine("  --traffic-shots PREFIX stages and saves PREFIX-junction.png, -red.png, -zebra.png, -player.png and -siren.png.");
             output.WriteLine("  --screenshots PREFIX saves PREFIX-overview.png, -bare, -street, -oyun and -fill.png.");
             output.WriteLine("  --weather clear|dusk|rain holds the city scene to that weather (else the scene load picks one).");
+            output.WriteLine("  --oyun-only measures only the game's city scene (with and without traffic) and the fill floor.");
             return 0;
         }
 
@@ -72,7 +71,9 @@ public static partial class RenderBenchmark
         Raylib.SetTargetFPS(0);
         try
         {
-            return Measure(output, frames, rounds, shots, trafficShots);
+            return args.Contains("--oyun-only")
+                ? MeasureOyun(output, frames, rounds, shots)
+                : Measure(output, frames, rounds, shots, trafficShots);
         }
         finally
         {
@@ -90,7 +91,6 @@ public static partial class RenderBenchmark
         var bare = new List<double>();
         var street = new List<double>();
         RenderStats stats;
-        RenderStats oyunStats = default;
         using (var overview = OpenCity(layout, CityBenchView.Overview, renderer, log))
         using (var yardstick = new BareRaylibCity(layout, CityBenchView.Overview))
         {
@@ -116,44 +116,7 @@ public static partial class RenderBenchmark
             Screenshot(shots, "street");
         }
 
-        var oyun = new List<double>();
-        var fill = new List<double>();
-
-        // Processor time of all the process's threads (the software rasteriser's too): the work a frame
-        // takes, which a busy machine stretches far less than the wall clock.
-        TimeSpan oyunCpu = TimeSpan.Zero;
-        TimeSpan fillCpu = TimeSpan.Zero;
-        using var fonts = UiFonts.Load(log);
-        using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 0))
-        using (LitFillFrame? floor = LitFillFrame.Load(log, Width, Height))
-        {
-            RunOurs(game, frames / 2, null);
-            RunFill(floor, frames / 4, null);
-            for (int round = 0; round < rounds; round++)
-            {
-                TimeSpan before = ProcessorTime();
-                RunOurs(game, frames / 2, oyun);
-                TimeSpan between = ProcessorTime();
-                RunFill(floor, frames / 2, fill);
-                oyunCpu += between - before;
-                fillCpu += ProcessorTime() - between;
-            }
-
-            RunOurs(game, 1, null);
-            oyunStats = renderer.LastFrame;
-            Screenshot(shots, "oyun");
-            RunFill(floor, 1, null);
-            Screenshot(shots, "fill");
-        }
-
-        var oyunTraffic = new List<double>();
-        using (var game = OpenOyun(renderer, fonts, log, trafficDensity: 1))
-        {
-            RunOurs(game, frames / 2, null);
-            RunOurs(game, frames * rounds / 2, oyunTraffic);
-            Screenshot(shots, "oyun-traffic");
-        }
-
+        MeasureOyunScene(output, renderer, log, frames, rounds, shots);
         if (trafficShots != null)
         {
             TrafficShots(renderer, log, trafficShots);
@@ -165,22 +128,11 @@ public static partial class RenderBenchmark
         output.WriteLine(FormattableString.Invariant($"render_fps_city: {1000d / ourMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_fps_city_street: {1000d / streetMs:0} fps"));
         output.WriteLine(FormattableString.Invariant($"render_overhead_ratio: {ourMs / bareMs:0.00}"));
-        double oyunMs = Suites.Measure.Median(oyun);
-        double fillMs = Suites.Measure.Median(fill);
-        output.WriteLine(FormattableString.Invariant($"render_fps_oyun: {1000d / oyunMs:0} fps"));
-        output.WriteLine(FormattableString.Invariant($"render_fps_oyun_traffic: {1000d / Suites.Measure.Median(oyunTraffic):0} fps"));
-        Suites.Measure.Print(output, "render_frame_ms_oyun", oyunMs, "ms");
-        Suites.Measure.Print(output, "render_frame_ms_fill_once", fillMs, "ms");
-        output.WriteLine(FormattableString.Invariant($"render_fill_ratio: {oyunMs / fillMs:0.00}"));
-        Suites.Measure.Print(output, "render_cpu_ms_per_frame_oyun", oyunCpu.TotalMilliseconds / Math.Max(oyun.Count, 1), "ms");
-        Suites.Measure.Print(output, "render_cpu_ms_per_frame_fill_once", fillCpu.TotalMilliseconds / Math.Max(fill.Count, 1), "ms");
         Suites.Measure.Print(output, "render_frame_ms_city", ourMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_bare_raylib", bareMs, "ms");
         Suites.Measure.Print(output, "render_frame_ms_street", streetMs, "ms");
         output.WriteLine("render_draw_calls_city: " + stats.DrawCalls + " (" + stats.StaticChunks + " baked chunks, "
             + stats.Instances + " instances, " + stats.Lights + " lamps)");
-        output.WriteLine("render_draw_calls_oyun: " + oyunStats.DrawCalls + " (" + oyunStats.StaticChunks + " baked chunks, "
-            + oyunStats.Instances + " instances, " + oyunStats.Lights + " lamps, " + oyunStats.Cameras + " cameras)");
         return 0;
     }
 
@@ -191,30 +143,6 @@ public static partial class RenderBenchmark
         host.Scenes.LoadScene(CityBenchScene.Name);
         host.Renderer = new WindowFrame(renderer);
         return new HeadlessCity(host);
-    }
-
-    /// <summary>
-    /// The game's own city scene in free drive, seen from the chase camera behind the car at the spawn, with
-    /// its HUD: the frame the desktop game draws.
-    /// </summary>
-    private static HeadlessCity OpenOyun(SceneRenderer renderer, UiFonts fonts, Log log, int trafficDensity)
-    {
-        var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
-        CityPatrolGame.Install(host, new GameLaunchOptions());
-        Game.Traffic.TrafficOptions.Set(host, trafficDensity);
-        if (heldWeather is int weather)
-        {
-            Game.Weather.WeatherChoice.Hold(host, weather);
-        }
-        host.Store.SetInt("StartGO", 1);
-        DrivingStart.ReturningPlayer(host.Store);
-        host.Input.ScreenSize = new System.Numerics.Vector2(Width, Height);
-        host.Scenes.LoadScene(CityPatrol.Game.Contract.SceneNames.Oyun);
-        host.RunFrame(FrameTime);
-        DrivingStart.AtTheWheel(host);
-        var ui = new UiPainter(fonts, new UiTextures(log));
-        host.Renderer = new DesktopFrameRenderer(renderer, ui, new Screenshots(Path.GetTempPath(), log), log);
-        return new HeadlessCity(host, ui);
     }
 
     private static void RunOurs(HeadlessCity city, int frames, List<double>? samples)

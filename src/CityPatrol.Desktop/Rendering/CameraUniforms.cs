@@ -6,6 +6,8 @@ namespace CityPatrol.Desktop.Rendering;
 /// <summary>The lit shader's values for one camera: view, sun, ambient, fog and the chosen lamps.</summary>
 internal sealed class CameraUniforms
 {
+    /// <summary>Moves on with every camera pass, so that each program takes the pass's values once.</summary>
+    public int Pass;
     public Matrix4x4 ViewProjection;
     public Vector3 ViewPosition;
     public Vector3 Ambient;
@@ -18,6 +20,9 @@ internal sealed class CameraUniforms
     public readonly Vector4[] LightPositionRange = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightDirectionCos = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightColorInner = new Vector4[ShaderSources.MaxLights];
+
+    /// <summary>The box each chosen lamp can light (see <see cref="LampReach"/>).</summary>
+    public readonly Bounds[] LightReach = new Bounds[ShaderSources.MaxLights];
 
     // The lamps that reach one baked chunk: a chunk far from every lamp is shaded without the lamp loop.
     public readonly Vector4[] ChunkPositionRange = new Vector4[ShaderSources.MaxLights];
@@ -36,15 +41,16 @@ internal sealed class CameraUniforms
         Vector3 max = box.Max;
         for (int i = 0; i < LightCount; i++)
         {
-            Vector4 light = LightPositionRange[i];
-            var center = new Vector3(light.X, light.Y, light.Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(center, min, max), center) > light.W * light.W)
+            Vector3 reachMin = LightReach[i].Min;
+            Vector3 reachMax = LightReach[i].Max;
+            if (reachMin.X > max.X || reachMin.Y > max.Y || reachMin.Z > max.Z
+                || reachMax.X < min.X || reachMax.Y < min.Y || reachMax.Z < min.Z)
             {
                 continue;
             }
 
             mask |= 1 << i;
-            ChunkPositionRange[count] = light;
+            ChunkPositionRange[count] = LightPositionRange[i];
             ChunkDirectionCos[count] = LightDirectionCos[i];
             ChunkColorInner[count] = LightColorInner[i];
             count++;

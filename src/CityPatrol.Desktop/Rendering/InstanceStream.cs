@@ -81,7 +81,8 @@ internal sealed unsafe class InstanceStream : IDisposable
         }
     }
 
-    private void EnsureCapacity(int needed)
+    /// <summary>Makes room for <paramref name="needed"/> instances in all, keeping those gathered.</summary>
+    public void EnsureCapacity(int needed)
     {
         if (needed > data.Length)
         {

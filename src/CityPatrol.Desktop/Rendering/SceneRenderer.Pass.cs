@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Particles;
 using CityPatrol.Engine.Rendering;
 using Raylib_cs;
 
@@ -10,12 +11,6 @@ namespace CityPatrol.Desktop.Rendering;
 /// <summary>One camera's pass: viewport, clear, lights, gathering instances, the draws.</summary>
 public sealed partial class SceneRenderer
 {
-    // Baked vertices sent between flushes (see GlFlush).
-    private const int FlushVertices = 12000;
-
-    private static readonly Comparison<(float Distance, StaticChunk Chunk)> NearestFirst =
-        (a, b) => a.Distance.CompareTo(b.Distance);
-
     /// <summary>Draws one camera; returns the number of local lights it used.</summary>
     private int DrawCamera(GameHost host, RenderPlan current, Camera camera, RenderSettings? settings, int width, int height)
     {
@@ -39,14 +34,17 @@ public sealed partial class SceneRenderer
         FillUniforms(host, camera, settings, viewProjection, viewPosition, frustum);
 
         instances.Clear();
+        instances.EnsureCapacity(MostInstances(host, current));
         GatherOpaque(current, frustum, camera, viewPosition, h);
         GatherTransparent(host, current, frustum, camera, viewPosition);
         instances.Upload();
 
         // Big, near things first: the rasteriser skips shading what they hide.
         uint boundTexture = uint.MaxValue;
-        DrawStatic(current, frustum, camera, viewPosition, ref boundTexture);
-        instancedShader!.Begin();
+        FindLampRects(viewProjection, (x, y, w, h));
+        DrawStatic(current, frustum, camera, viewPosition, (x, y, w, h), ref boundTexture);
+        LitShader instancedShader = instancedShaders!.For(LitShaderSet.Needed(uniforms.LightCount, uniforms.Wetness));
+        instancedShader.Begin();
         instancedShader.SetCamera(uniforms);
         DrawList(opaqueDraws, ref boundTexture);
         GlFlush.Now();
@@ -63,6 +61,28 @@ public sealed partial class SceneRenderer
         GlFlush.Now();
         Rlgl.DisableScissorTest();
         return uniforms.LightCount;
+    }
+
+    /// <summary>
+    /// How many instances a pass could gather at most (every batch member, transparent mesh and particle):
+    /// the stream grows to that at once, so that a wider view allocates nothing mid-game.
+    /// </summary>
+    private static int MostInstances(GameHost host, RenderPlan current)
+    {
+        int total = current.Transparent.Count;
+        IReadOnlyList<InstanceBatch> batches = current.OpaqueBatches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            total += batches[i].Count;
+        }
+
+        ComponentSet<ParticleEffect> effects = host.Components<ParticleEffect>();
+        for (int i = 0; i < effects.Count; i++)
+        {
+            total += Math.Max(effects[i].MaxParticles, effects[i].ParticleCount);
+        }
+
+        return total;
     }
 
     private static void Clear(Camera camera, RenderSettings settings)
@@ -87,6 +107,7 @@ public sealed partial class SceneRenderer
     private void FillUniforms(GameHost host, Camera camera, RenderSettings? settings, in Matrix4x4 viewProjection,
         Vector3 viewPosition, in Frustum frustum)
     {
+        uniforms.Pass++;
         uniforms.ViewProjection = viewProjection;
         uniforms.ViewPosition = viewPosition;
         settings ??= DefaultSettings;
@@ -112,6 +133,7 @@ public sealed partial class SceneRenderer
             uniforms.LightPositionRange[i] = new Vector4(t.Position, light.Range);
             uniforms.LightDirectionCos[i] = new Vector4(Vector3.Normalize(t.Forward), cosOuter);
             uniforms.LightColorInner[i] = new Vector4(radiance, cosInner);
+            uniforms.LightReach[i] = LampReach.Of(t.Position, t.Forward, light.Range, cosOuter);
             chosenLights[i] = null;
         }
 
@@ -123,6 +145,9 @@ public sealed partial class SceneRenderer
         var view = new InstanceView(frustum, camera.CullingMask, viewPosition, PixelScale(camera, viewportHeight), camera.Orthographic);
         opaqueDraws.Clear();
         IReadOnlyList<InstanceBatch> batches = current.OpaqueBatches;
+
+        // Room for everything the plan holds, so that a view seeing more than the last one allocates nothing.
+        opaqueDraws.EnsureCapacity(batches.Count);
         for (int i = 0; i < batches.Count; i++)
         {
             InstanceBatch batch = batches[i];
@@ -140,56 +165,6 @@ public sealed partial class SceneRenderer
                 opaqueDraws.Add(new DrawCall(gpu, textures!.Resolve(batch.TextureKey, batch.Texture), first, written));
             }
         }
-    }
-
-    /// <summary>The baked chunks the camera sees, nearest first, flushing now and then so rasterising starts early.</summary>
-    private void DrawStatic(RenderPlan current, in Frustum frustum, Camera camera, Vector3 viewPosition, ref uint boundTexture)
-    {
-        visibleChunks.Clear();
-        IReadOnlyList<StaticChunk> chunks = current.StaticChunks;
-        for (int i = 0; i < chunks.Count; i++)
-        {
-            StaticChunk chunk = chunks[i];
-            if (camera.SeesLayer(chunk.Layer) && frustum.Intersects(chunk.Bounds) && chunk.BackendData is ChunkUpload { Gpu: not null })
-            {
-                visibleChunks.Add((Vector3.DistanceSquared(chunk.Bounds.Center, viewPosition), chunk));
-            }
-        }
-
-        if (visibleChunks.Count == 0)
-        {
-            return;
-        }
-
-        visibleChunks.Sort(NearestFirst);
-        staticShader!.Begin();
-        staticShader.SetCamera(uniforms);
-        int uploadedLights = -1;
-        int sinceFlush = 0;
-        for (int i = 0; i < visibleChunks.Count; i++)
-        {
-            StaticChunk chunk = visibleChunks[i].Chunk;
-            GpuMesh gpu = ((ChunkUpload)chunk.BackendData!).Gpu!;
-            int lights = uniforms.GatherLightsTouching(chunk.Bounds, out int lightCount);
-            if (lights != uploadedLights)
-            {
-                staticShader.SetLights(uniforms.ChunkPositionRange, uniforms.ChunkDirectionCos, uniforms.ChunkColorInner, lightCount);
-                uploadedLights = lights;
-            }
-
-            BindTexture(textures!.Resolve(chunk.TextureKey, chunk.Texture), ref boundTexture);
-            gpu.Draw();
-            drawCalls++;
-            drawnChunks++;
-            sinceFlush += gpu.VertexCount;
-            if (sinceFlush >= FlushVertices)
-            {
-                GlFlush.Now();
-                sinceFlush = 0;
-            }
-        }
-
-        GlFlush.Now();
     }
 
     /// <summary>

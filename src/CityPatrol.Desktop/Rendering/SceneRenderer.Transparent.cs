@@ -22,6 +22,9 @@ public sealed partial class SceneRenderer
         transparentDraws.Clear();
         transparentItems.Clear();
         IReadOnlyList<MeshRenderer> renderers = current.Transparent;
+        ComponentSet<ParticleEffect> effects = host.Components<ParticleEffect>();
+        transparentItems.EnsureCapacity(renderers.Count + effects.Count);
+        transparentDraws.EnsureCapacity(renderers.Count + effects.Count);
         for (int i = 0; i < renderers.Count; i++)
         {
             MeshRenderer r = renderers[i];
@@ -31,7 +34,6 @@ public sealed partial class SceneRenderer
             }
         }
 
-        ComponentSet<ParticleEffect> effects = host.Components<ParticleEffect>();
         for (int i = 0; i < effects.Count; i++)
         {
             ParticleEffect effect = effects[i];

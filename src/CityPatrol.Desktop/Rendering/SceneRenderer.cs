@@ -36,8 +36,8 @@ public sealed partial class SceneRenderer : IDisposable
     private RenderPlan? plan;
     private GameHost? planHost;
     private readonly List<(float Distance, StaticChunk Chunk)> visibleChunks = new();
-    private LitShader? instancedShader;
-    private LitShader? staticShader;
+    private LitShaderSet? instancedShaders;
+    private LitShaderSet? staticShaders;
     private SkyPainter? sky;
     private MeshCache? meshes;
     private MaterialTextures? textures;
@@ -54,7 +54,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     /// <summary>True once <see cref="Load"/> made the GPU resources.</summary>
-    public bool IsLoaded => instancedShader != null && staticShader != null;
+    public bool IsLoaded => instancedShaders != null && staticShaders != null;
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats LastFrame { get; private set; }
@@ -70,8 +70,8 @@ public sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        instancedShader = LitShader.Load(log, ShaderSources.LitVertex, "instanced");
-        staticShader = LitShader.Load(log, ShaderSources.StaticVertex, "static");
+        instancedShaders = LitShaderSet.Load(log, ShaderSources.LitVertex, "instanced");
+        staticShaders = LitShaderSet.Load(log, ShaderSources.StaticVertex, "static");
         sky = SkyPainter.Load();
         if (sky == null)
         {
@@ -124,14 +124,14 @@ public sealed partial class SceneRenderer : IDisposable
         textures?.Dispose();
         particleSprite?.Dispose();
         sky?.Dispose();
-        instancedShader?.Dispose();
-        staticShader?.Dispose();
+        instancedShaders?.Dispose();
+        staticShaders?.Dispose();
         meshes = null;
         textures = null;
         particleSprite = null;
         sky = null;
-        instancedShader = null;
-        staticShader = null;
+        instancedShaders = null;
+        staticShaders = null;
     }
 
     public void Dispose() => Unload();

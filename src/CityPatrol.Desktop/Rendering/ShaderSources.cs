@@ -84,8 +84,18 @@ internal static class ShaderSources
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>
+    /// The lighting fragment stage with the given features compiled in. A software rasteriser (llvmpipe)
+    /// runs both sides of a branch and the first pass of a loop whatever the uniforms hold, so a draw
+    /// without lamps or on dry ground takes a program without that code instead of skipping it.
+    /// </summary>
+    public static string LitFragment(LitFeatures features) =>
+        "#version 330\n"
+        + ((features & LitFeatures.Lamps) != 0 ? "#define LAMPS\n" : string.Empty)
+        + ((features & LitFeatures.Wet) != 0 ? "#define WET\n" : string.Empty)
+        + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec3 fragNormal;
         in vec2 fragTexCoord;
@@ -97,13 +107,17 @@ internal static class ShaderSources
         uniform vec3 uAmbient;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
+        uniform vec3 uFogColor;
+        uniform float uFogDensity;
+        #ifdef LAMPS
         uniform int uLightCount;
         uniform vec4 uLightPosRange[8];
         uniform vec4 uLightDirCos[8];
         uniform vec4 uLightColorInner[8];
-        uniform vec3 uFogColor;
-        uniform float uFogDensity;
+        #endif
+        #ifdef WET
         uniform float uWetness;
+        #endif
 
         out vec4 finalColor;
 
@@ -113,35 +127,35 @@ internal static class ShaderSources
             vec3 n = normalize(fragNormal);
             // Ambient a little stronger from above, so that walls and roofs read apart in any weather.
             vec3 light = uAmbient * (0.8 + 0.2 * n.y) + uSunColor * max(dot(n, -uSunDir), 0.0);
+        #ifdef LAMPS
+            // Per lamp (see LampUniforms): position and 1/range, direction and cone scale, colour and cone offset.
             for (int i = 0; i < uLightCount; i++)
             {
                 vec3 toLight = uLightPosRange[i].xyz - fragPosition;
-                float dist = length(toLight);
-                vec3 l = toLight / max(dist, 0.0001);
-                float fade = clamp(1.0 - dist / uLightPosRange[i].w, 0.0, 1.0);
-                float cone = 1.0;
-                if (uLightDirCos[i].w > -1.5)
-                {
-                    cone = smoothstep(uLightDirCos[i].w, uLightColorInner[i].w, dot(-l, uLightDirCos[i].xyz));
-                }
-
+                float dist2 = dot(toLight, toLight);
+                float invDist = inversesqrt(max(dist2, 1e-8));
+                vec3 l = toLight * invDist;
+                float fade = clamp(1.0 - dist2 * invDist * uLightPosRange[i].w, 0.0, 1.0);
+                float cone = clamp(dot(-l, uLightDirCos[i].xyz) * uLightDirCos[i].w + uLightColorInner[i].w, 0.0, 1.0);
+                cone = cone * cone * (3.0 - 2.0 * cone);
                 light += uLightColorInner[i].rgb * (fade * fade * cone * max(dot(n, l), 0.0));
             }
+        #endif
 
             vec3 shaded = mix(albedo.rgb * light, albedo.rgb, fragEmissive.w) + fragEmissive.rgb;
-            if (uWetness > 0.0)
-            {
-                // Wet ground: upward faces darken and mirror the sun and, at grazing angles, the sky.
-                float wet = clamp((n.y - 0.7) / 0.3, 0.0, 1.0) * uWetness;
-                vec3 v = normalize(uViewPos - fragPosition);
-                vec3 h = normalize(v - uSunDir);
-                float sheen = pow(max(dot(n, h), 0.0), 48.0);
-                float grazing = pow(1.0 - max(dot(n, v), 0.0), 4.0);
-                shaded = shaded * (1.0 - 0.35 * wet) + wet * (uSunColor * sheen * 0.9 + uFogColor * grazing * 0.4);
-            }
+            vec3 fromEye = fragPosition - uViewPos;
+        #ifdef WET
+            // Wet ground: upward faces darken and mirror the sun and, at grazing angles, the sky.
+            float wet = clamp((n.y - 0.7) / 0.3, 0.0, 1.0) * uWetness;
+            vec3 v = normalize(-fromEye);
+            vec3 h = normalize(v - uSunDir);
+            float sheen = pow(max(dot(n, h), 0.0), 48.0);
+            float grazing = pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            shaded = shaded * (1.0 - 0.35 * wet) + wet * (uSunColor * sheen * 0.9 + uFogColor * grazing * 0.4);
+        #endif
 
-            float d = length(fragPosition - uViewPos) * uFogDensity;
-            finalColor = vec4(mix(uFogColor, shaded, exp(-d * d)), albedo.a);
+            // exp2 of the squared fog depth (density in exp2 units, see LitShader): no square root, no exp.
+            finalColor = vec4(mix(uFogColor, shaded, exp2(-dot(fromEye, fromEye) * uFogDensity)), albedo.a);
         }
         """;
 
