@@ -49,9 +49,12 @@ public sealed partial class Waypoints : Behaviour
     /// <summary>Plays the chosen horn once, if one was chosen.</summary>
     public void CalSes()
     {
-        if (secilenSes != null)
+        // The horn is the source's own clip, restarted: a one-shot voice would cost an allocation each blast.
+        if (secilenSes != null && audioSource != null)
         {
-            audioSource?.PlayOneShot(secilenSes);
+            audioSource.Clip = secilenSes;
+            audioSource.Loop = false;
+            audioSource.Play();
         }
     }
 
