@@ -24,6 +24,9 @@ public static partial class RenderBenchmark
         var host = new GameHost(new GameHostOptions { Log = log, Seed = 5 });
         CityPatrolGame.Install(host, new GameLaunchOptions());
         host.Store.SetInt("StartGO", 1);
+
+        // As a returning player: a first-run panel would hold the game's time, and the staging waits on it.
+        DrivingStart.ReturningPlayer(host.Store);
         host.Scenes.Register(SirenScene, scene =>
         {
             CityScene.Build(scene);
@@ -31,10 +34,15 @@ public static partial class RenderBenchmark
         });
         host.Scenes.LoadScene(SirenScene);
         using var city = new HeadlessCity(host);
+        host.RunFrame(FrameTime);
+        DrivingStart.AtTheWheel(host);
         VehicleCamera chase = host.FindObjectOfType<VehicleCamera>()!;
         chase.Enabled = false;
         Transform eye = chase.CameraTransform!;
         BenchSiren siren = host.FindObjectOfType<BenchSiren>()!;
+
+        // Traffic listens to this siren rather than to the police car's own.
+        host.FindObjectOfType<SirenWatch>()!.siren = siren;
         TrafficZone zone = host.FindObjectOfType<TrafficZone>()!;
         Transform police = zone.PlayerCar ?? FindPolice(host);
 

@@ -45,6 +45,7 @@ internal static class ScenesBenchmark
             game.Step(WarmupFrames);
             (frameMs, double bytes) = MeasureFrames(game);
             Measure.Print(output, "city_frame_ms", frameMs, "ms");
+            Measure.Print(output, "city_frame_ms_full", frameMs, "ms");
             Measure.Print(output, "alloc_bytes_per_frame", bytes, "bytes");
             PrintAwake(game, output, 1);
 

@@ -10,9 +10,9 @@ namespace CityPatrol.Engine.Physics;
 
 /// <summary>
 /// Jitter keeps its contact arbiters and islands in pools, its arbiters in a sharded table, each body's
-/// touches in a set and its tree queries on a stack, all grown on demand: the first time a world holds more
-/// touches at once than ever before, a step allocates. Jitter offers no way to size them, so this fills the
-/// pools and sizes the tables ahead through the fields the pinned version (2.13.0) has. Should a later
+/// touches in a set, its tree queries on a stack and its freed tree nodes in another, all grown on demand:
+/// the first time a world holds more touches (or frees more nodes) at once than ever before, a step
+/// allocates. Jitter offers no way to size them, so this fills the pools and sizes the tables ahead through the fields the pinned version (2.13.0) has. Should a later
 /// version rename them, nothing breaks: the room is simply not made, and the physics benchmark's
 /// allocation figure and the step allocation test show it.
 /// </summary>
@@ -28,6 +28,8 @@ internal static class JitterRoom
     private static readonly FieldInfo? Arbiters = typeof(World).GetField("arbiters", Private);
     private static readonly FieldInfo? QueryStack =
         typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic);
+    private static readonly FieldInfo? TreeNodes = typeof(DynamicTree).GetField("nodes", Private);
+    private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
 
     /// <summary>
     /// Fills the world's pools until they hold at least the given numbers of spare arbiters and islands, and
@@ -37,6 +39,7 @@ internal static class JitterRoom
     {
         ReserveArbiterTable(world, arbiters);
         ReserveQueryStack(queryDepth);
+        ReserveFreeNodes(world.DynamicTree);
         if (ArbiterPool?.GetValue(world) is Stack<Arbiter> arbiterPool)
         {
             arbiterPool.EnsureCapacity(arbiters);
@@ -95,6 +98,18 @@ internal static class JitterRoom
         else
         {
             QueryStack.SetValue(null, new Stack<int>(depth));
+        }
+    }
+
+    /// <summary>
+    /// Gives the tree's list of freed nodes room for every node it has: bodies leaving the world (traffic
+    /// going to sleep) free their nodes, and the list grows the first time more are free at once than ever.
+    /// </summary>
+    private static void ReserveFreeNodes(DynamicTree tree)
+    {
+        if (TreeNodes?.GetValue(tree) is Array nodes && FreeNodes?.GetValue(tree) is Stack<int> free)
+        {
+            free.EnsureCapacity(nodes.Length);
         }
     }
 

@@ -4,22 +4,44 @@ using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.Traffic;
 
-/// <summary>The proxy trigger of a traffic car: an activation volume reaching it wakes the car, leaving it sends the car to sleep.</summary>
+/// <summary>
+/// The proxy of a traffic car: an activation volume reaching it wakes the car, leaving it sends the car to
+/// sleep. The volume is a trigger tagged "BotCarEnable" or the player's <see cref="TrafficZone"/>, which
+/// measures its distance to the proxy instead of testing colliders.
+/// </summary>
 public sealed class BotArabaEnable2 : Behaviour
 {
     public GameObject? yee;
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (yee != null && !yee.ActiveSelf && other.GameObject.CompareTag(CitySceneContract.Tags.BotCarEnable))
+        if (other.GameObject.CompareTag(CitySceneContract.Tags.BotCarEnable))
         {
-            yee.SetActive(true);
+            ZoneEntered();
         }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (yee != null && yee.ActiveSelf && other.GameObject.CompareTag(CitySceneContract.Tags.BotCarEnable))
+        if (other.GameObject.CompareTag(CitySceneContract.Tags.BotCarEnable))
+        {
+            ZoneLeft();
+        }
+    }
+
+    /// <summary>An activation volume reached the proxy: the car wakes.</summary>
+    internal void ZoneEntered()
+    {
+        if (yee != null && !yee.ActiveSelf)
+        {
+            yee.SetActive(true);
+        }
+    }
+
+    /// <summary>The activation volume left the proxy: the car sleeps where it is.</summary>
+    internal void ZoneLeft()
+    {
+        if (yee != null && yee.ActiveSelf)
         {
             yee.SetActive(false);
         }

@@ -6,9 +6,11 @@ namespace CityPatrol.Game.Traffic;
 /// <summary>
 /// A traffic loop around a rectangle of blocks between grid lines, driven clockwise seen from above, so
 /// that every corner is a right turn and nobody crosses the oncoming lanes. <see cref="KerbLane"/> 0 keeps
-/// to the kerb-side lane, 1 to the next one; right turns from both lanes run side by side.
+/// to the kerb-side lane, 1 to the next one; right turns from both lanes run side by side. An
+/// <see cref="Anticlockwise"/> loop turns left at every corner: it suits only the city's outer ring, whose
+/// corners lead nowhere else, so its left turns cross no traffic that comes the other way.
 /// </summary>
-internal readonly record struct CarLoop(int West, int North, int East, int South, int KerbLane)
+internal readonly record struct CarLoop(int West, int North, int East, int South, int KerbLane, bool Anticlockwise = false)
 {
     /// <summary>Spacing of the waypoints along a street.</summary>
     public const float PointSpacing = 15f;
@@ -74,6 +76,19 @@ internal readonly record struct CarLoop(int West, int North, int East, int South
     {
         List<Vector3> straight = new();
         int[] ends = new int[4];
+        if (Anticlockwise)
+        {
+            AddEdge(straight, layout, North, East, West, alongX: true, towardsPositive: false);
+            ends[0] = straight.Count - 1;
+            AddEdge(straight, layout, West, North, South, alongX: false, towardsPositive: true);
+            ends[1] = straight.Count - 1;
+            AddEdge(straight, layout, South, West, East, alongX: true, towardsPositive: true);
+            ends[2] = straight.Count - 1;
+            AddEdge(straight, layout, East, South, North, alongX: false, towardsPositive: false);
+            ends[3] = straight.Count - 1;
+            return WithCorners(straight, ends);
+        }
+
         AddEdge(straight, layout, North, West, East, alongX: true, towardsPositive: true);
         ends[0] = straight.Count - 1;
         AddEdge(straight, layout, East, North, South, alongX: false, towardsPositive: true);

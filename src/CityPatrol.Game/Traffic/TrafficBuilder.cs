@@ -55,13 +55,6 @@ public static class TrafficBuilder
     {
         GameObject holder = root.CreateChild(CitySceneContract.Names.TrafficZone);
         holder.Tag = CitySceneContract.Tags.BotCarEnable;
-        Rigidbody body = holder.Add<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        SphereCollider volume = holder.Add<SphereCollider>();
-        volume.IsTrigger = true;
-        volume.Radius = ActivationRadius;
-        volume.Center = new Vector3(0f, TrafficZone.ProxyAltitude, 0f);
         TrafficZone zone = holder.Add<TrafficZone>();
         zone.cars = [.. policeCars];
         return zone;
@@ -149,17 +142,13 @@ public static class TrafficBuilder
     }
 
     /// <summary>
-    /// The proxy of a car or pedestrian: a small box high above it, which the activation volume (a trigger)
-    /// reports entering and leaving. The box itself is not a trigger, so it costs no overlap test of its
-    /// own each physics step; only the activation volume tests.
+    /// The proxy of a car or pedestrian: a point that trails it, which the activation zone measures. It has
+    /// no collider, so a sleeping car or pedestrian costs the physics nothing.
     /// </summary>
     internal static void AddProxy(Transform parent, GameObject sleeper)
     {
         GameObject proxy = parent.GameObject.CreateChild("Proxy " + sleeper.Name);
         proxy.Transform.Position = sleeper.Transform.Position;
-        BoxCollider box = proxy.Add<BoxCollider>();
-        box.Size = new Vector3(1f, 1f, 1f);
-        box.Center = new Vector3(0f, TrafficZone.ProxyAltitude, 0f);
         BotArabaEnable1 follow = proxy.Add<BotArabaEnable1>();
         follow.ColliderYee = proxy;
         follow.yee = sleeper;

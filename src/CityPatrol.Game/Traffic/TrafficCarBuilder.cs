@@ -107,6 +107,12 @@ internal sealed class TrafficCarBuilder
         Rigidbody body = car.Add<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+
+        // What the body is while a blow makes it slide: a car's weight, skidding flat on the road.
+        body.Mass = Waypoints.BumpMass;
+        body.Drag = Waypoints.SlideDrag;
+        body.AngularDrag = Waypoints.SlideAngularDrag;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
         float top = kind.RoofHeight;
         BoxCollider hull = car.Add<BoxCollider>();
         hull.Center = new Vector3(0f, (ColliderFloor + top) * 0.5f, 0f);

@@ -54,7 +54,7 @@ internal static class TrafficPlan
     }
 
     /// <summary>
-    /// Two loops round every block, one in each lane, and two long ones. A car whose loop stays inside the
+    /// Two loops round every block, one in each lane, two long ones and two the other way round the ring. A car whose loop stays inside the
     /// activation volume never leaves it, so the short loops keep the streets round the player busy
     /// however long the player stands; the long loops take cars across the city (and sleep where they
     /// leave the volume).
@@ -79,6 +79,11 @@ internal static class TrafficPlan
 
         loops.Add(new CarLoop(0, 0, 8, 8, 0));
         loops.Add(new CarLoop(2, 2, 6, 6, 1));
+
+        // The block loops drive the outer ring's streets one way only (clockwise, westbound on the highway);
+        // two loops the other way round the ring carry the rest, the eastbound highway among them.
+        loops.Add(new CarLoop(0, 0, 8, 8, 0, Anticlockwise: true));
+        loops.Add(new CarLoop(0, 0, 8, 8, 1, Anticlockwise: true));
         return loops;
     }
 }

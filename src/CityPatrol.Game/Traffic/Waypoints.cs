@@ -22,6 +22,9 @@ public sealed partial class Waypoints : Behaviour
     /// <summary>Degrees per second the wheels turn while they spin.</summary>
     public const float WheelSpinRate = 250f;
 
+    /// <summary>The least weight, in kilograms, of a moving body a car brakes for as a vehicle.</summary>
+    public const float VehicleMass = 500f;
+
     /// <summary>The cruising speed <see cref="ArabaHareketEt"/> gives back.</summary>
     public const float ResumeSpeed = 8f;
 
@@ -49,9 +52,12 @@ public sealed partial class Waypoints : Behaviour
     /// <summary>Plays the chosen horn once, if one was chosen.</summary>
     public void CalSes()
     {
-        if (secilenSes != null)
+        // The horn is the source's own clip, restarted: a one-shot voice would cost an allocation each blast.
+        if (secilenSes != null && audioSource != null)
         {
-            audioSource?.PlayOneShot(secilenSes);
+            audioSource.Clip = secilenSes;
+            audioSource.Loop = false;
+            audioSource.Play();
         }
     }
 
@@ -72,6 +78,7 @@ public sealed partial class Waypoints : Behaviour
     protected override void Start()
     {
         audioSource = GameObject.GetComponent<AudioSource>();
+        body = GameObject.GetComponent<Rigidbody>();
         sonCalmaZamani = -beklemeSuresi;
         if (sesler.Length > 0)
         {
@@ -87,6 +94,12 @@ public sealed partial class Waypoints : Behaviour
     protected override void Update()
     {
         float dt = Time.DeltaTime;
+        if (UpdateSlide())
+        {
+            hiz = hizEvet;
+            return;
+        }
+
         if (waypoints.Length == 0)
         {
             UpdateSpeed(dt);
@@ -137,7 +150,7 @@ public sealed partial class Waypoints : Behaviour
             sonCalmaZamani = Time.Time;
         }
 
-        if (IsBlocker(o) || o.CompareTag(CitySceneContract.Tags.TrafikDur))
+        if (IsBlocker(other) || o.CompareTag(CitySceneContract.Tags.TrafikDur))
         {
             tekerYeni = true;
             hizEvet = true;
@@ -151,16 +164,24 @@ public sealed partial class Waypoints : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (IsBlocker(other.GameObject))
+        if (IsBlocker(other))
         {
             tekerYeni = false;
             hizEvet = false;
         }
     }
 
-    private static bool IsBlocker(GameObject o) =>
-        o.CompareTag(CitySceneContract.Tags.BotCar) || o.CompareTag(CitySceneContract.Tags.Oyuncu)
-        || o.CompareTag(CitySceneContract.Tags.Player) || o.CompareTag(CitySceneContract.Tags.Human);
+    /// <summary>
+    /// Cars, pedestrians and the player block by their tags; any other vehicle (a fleeing criminal car, say)
+    /// blocks as a moving body of a vehicle's weight.
+    /// </summary>
+    private static bool IsBlocker(Collider other)
+    {
+        GameObject o = other.GameObject;
+        return o.CompareTag(CitySceneContract.Tags.BotCar) || o.CompareTag(CitySceneContract.Tags.Oyuncu)
+            || o.CompareTag(CitySceneContract.Tags.Player) || o.CompareTag(CitySceneContract.Tags.Human)
+            || other.AttachedRigidbody is { IsKinematic: false, Mass: >= VehicleMass };
+    }
 
     private void UpdateSpeed(float dt)
     {

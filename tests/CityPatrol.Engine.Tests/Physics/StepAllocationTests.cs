@@ -70,4 +70,33 @@ public sealed class StepAllocationTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void ManyBodiesLeavingTheWorldAtOnceAllocateNothing()
+    {
+        using var physics = new PhysicsFixture();
+        var sleepers = new List<GameObject>();
+        for (int i = 0; i < 400; i++)
+        {
+            sleepers.Add(physics.Box("Car" + i, new Vector3((i % 20) * 6f, 0.8f, (i / 20) * 6f), new Vector3(2f, 1.5f, 4f), BodyKind.Kinematic));
+        }
+
+        physics.Game.Step(3);
+        for (int i = 0; i < 20; i++)
+        {
+            sleepers[i].SetActive(false);
+        }
+
+        physics.Game.Step(3);
+
+        // Traffic going to sleep: its bodies leave the tree together, freeing more nodes than it ever had free.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 20; i < sleepers.Count; i++)
+        {
+            sleepers[i].SetActive(false);
+        }
+
+        physics.Game.Step(3);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

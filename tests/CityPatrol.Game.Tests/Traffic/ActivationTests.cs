@@ -1,5 +1,8 @@
 using System.Numerics;
 using CityPatrol.Engine.Core;
+using CityPatrol.Engine.Physics;
+using CityPatrol.Engine.Testing;
+using CityPatrol.Game.Tests.Support;
 using CityPatrol.Game.Contract;
 using CityPatrol.Game.Traffic;
 
@@ -60,5 +63,39 @@ public class ActivationTests
         stage.Game.Step(2);
         Assert.True(taxi.GameObject.ActiveSelf);
         Assert.InRange(taxi.Transform.Position.Z, leftAt - 0.5f, leftAt);
+    }
+
+    [Fact]
+    public void SleepingTrafficHoldsNoPhysicsBodiesSoFourTimesTheTrafficAddsOnlyWhatIsAwake()
+    {
+        int empty = BodiesAndAwake(0).Bodies;
+        (int bodies, int awake, int total) = BodiesAndAwake(4);
+        Assert.True(total > 2000, total + " cars and pedestrians");
+        Assert.InRange(awake, 1, total / 5);
+
+        // An awake car holds its hull and its sensor, an awake pedestrian its body and capsule, a taxi rank its
+        // volume; sleepers nothing.
+        Assert.InRange(bodies - empty, 0, (2 * awake) + TrafficPlan.TaxiLoops.Count);
+    }
+
+    private static (int Bodies, int Awake, int Total) BodiesAndAwake(int density)
+    {
+        using HeadlessHost game = CityGame.Start(traffic: density);
+        game.Step(5);
+        int awake = 0;
+        int total = 0;
+        foreach (Waypoints car in game.Host.FindObjectsOfType<Waypoints>(includeInactive: true))
+        {
+            total++;
+            awake += car.GameObject.ActiveSelf ? 1 : 0;
+        }
+
+        foreach (HumanWaypoint person in game.Host.FindObjectsOfType<HumanWaypoint>(includeInactive: true))
+        {
+            total++;
+            awake += person.GameObject.ActiveSelf ? 1 : 0;
+        }
+
+        return (game.Scene.GetOrAddSystem<PhysicsWorld>().BodyCount, awake, total);
     }
 }

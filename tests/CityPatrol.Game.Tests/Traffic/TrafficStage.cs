@@ -96,5 +96,23 @@ internal sealed class TrafficStage : IDisposable
         return body;
     }
 
+    /// <summary>A vehicle on a dynamic body of <paramref name="mass"/> kilograms, flat on the ground, moving at <paramref name="velocity"/>.</summary>
+    public Rigidbody Vehicle(string tag, Vector3 at, Vector3 velocity, float mass)
+    {
+        GameObject vehicle = Scene.Create(tag + " vehicle");
+        vehicle.Tag = tag;
+        vehicle.Transform.Position = at;
+        Rigidbody rb = vehicle.Add<Rigidbody>();
+        rb.Mass = mass;
+        rb.UseGravity = false;
+        rb.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        BoxCollider hull = vehicle.Add<BoxCollider>();
+        hull.Center = new Vector3(0f, 0.9f, 0f);
+        hull.Size = new Vector3(1.9f, 1.1f, 4.6f);
+        Game.Step();
+        rb.Velocity = velocity;
+        return rb;
+    }
+
     public void Dispose() => Game.Dispose();
 }

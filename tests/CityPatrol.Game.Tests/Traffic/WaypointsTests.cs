@@ -76,14 +76,16 @@ public class WaypointsTests
         stage.Game.Step();
         Assert.NotNull(car.secilenSes);
         var honks = new List<float>();
+        long blasts = car.audioSource!.PlaybackEpoch;
         GameObject player = stage.Body(CitySceneContract.Tags.Player, new Vector3(0f, 0f, -40f), mesh: true);
         for (int visit = 0; visit < 4; visit++)
         {
             // In front of the bumper for a moment, then away again: one contact each time, 7 s apart.
             player.Transform.Position = new Vector3(0f, 0f, -5f);
             stage.Game.Step(3);
-            if (car.audioSource!.OneShots.Count > 0 && (honks.Count == 0 || honks[^1] != car.sonCalmaZamani))
+            if (car.audioSource.PlaybackEpoch != blasts)
             {
+                blasts = car.audioSource.PlaybackEpoch;
                 honks.Add(car.sonCalmaZamani);
             }
 
@@ -107,7 +109,8 @@ public class WaypointsTests
         Assert.Equal(-car.beklemeSuresi, car.sonCalmaZamani);
         stage.Body(CitySceneContract.Tags.Player, new Vector3(0f, 0f, -5f), mesh: true);
         stage.Game.Step(3);
-        Assert.Empty(car.audioSource!.OneShots);
+        Assert.False(car.audioSource!.IsPlaying);
+        Assert.Equal(0, car.audioSource.PlaybackEpoch);
         Assert.True(car.sonCalmaZamani > 0f);
         Assert.True(car.hizEvet);
     }
