@@ -18,6 +18,12 @@ public static class TrafficBuilder
     /// <summary>Reach of the activation volume round the player, in metres.</summary>
     public const float ActivationRadius = 175f;
 
+    /// <summary>
+    /// Most cars and pedestrians awake at once round the player: well above the 60 to 80 the standard city
+    /// puts within the activation radius, so it binds only where the traffic is denser.
+    /// </summary>
+    public const int AwakeBudget = 120;
+
     /// <summary>Metres of loop per traffic car at the standard density.</summary>
     public const float CarSpacing = 110f;
 

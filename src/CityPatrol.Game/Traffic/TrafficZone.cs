@@ -10,6 +10,10 @@ namespace CityPatrol.Game.Traffic;
 /// of the streets round the player each physics step, sleeping or not. Instead the zone measures the
 /// distance to its proxies, a slice of them each frame (every proxy within <see cref="SpreadFrames"/>
 /// frames), and tells a proxy when it comes inside or goes out, as a trigger would.
+/// At most <see cref="awakeBudget"/> proxies are awake at once: where the city round the player holds more
+/// within the radius (a denser city than the standard one), the circle draws in until only the nearest that
+/// many are awake, and widens back to the full radius as the streets thin out. What the player's frame costs
+/// thus stays within the budget however dense the traffic is.
 /// </summary>
 public sealed class TrafficZone : Behaviour
 {
@@ -22,16 +26,38 @@ public sealed class TrafficZone : Behaviour
     /// <summary>Reach of the volume round the player, in metres (measured on the ground plane).</summary>
     public float radius = TrafficBuilder.ActivationRadius;
 
+    /// <summary>Most proxies awake at once (cars and pedestrians together).</summary>
+    public int awakeBudget = TrafficBuilder.AwakeBudget;
+
+    /// <summary>The circle never draws in closer than this, in metres.</summary>
+    public const float NearestRadius = 60f;
+
+    // A proxy sleeps only this far beyond the circle, so one moving along its edge does not wake and sleep
+    // over and over (each wake builds the car's physics anew).
+    private const float SleepMargin = 10f;
+
+    // Metres a frame the circle draws in while over budget, and widens again while well under it.
+    private const float DrawInPerFrame = 1f;
+    private const float WidenPerFrame = 0.5f;
+
     private readonly List<BotArabaEnable2> proxies = new();
     private readonly List<bool> inside = new();
     private int nextProxy;
     private bool measuredOnce;
+    private int awake;
+    private float reachNow = -1f;
 
     /// <summary>The police car followed, or null while none is active.</summary>
     public Transform? PlayerCar { get; private set; }
 
     /// <summary>Proxies the zone watches.</summary>
     public int ProxyCount => proxies.Count;
+
+    /// <summary>Proxies inside the circle now.</summary>
+    public int AwakeCount => awake;
+
+    /// <summary>The circle's reach now: the full radius unless the budget has drawn it in.</summary>
+    public float WakeRadius => reachNow < 0f ? radius : reachNow;
 
     /// <summary>Adds a proxy to the ones the zone measures (the scene's proxies are found on the first frame).</summary>
     public void Watch(BotArabaEnable2 proxy)
@@ -62,6 +88,20 @@ public sealed class TrafficZone : Behaviour
         // The first frame measures every proxy, after the proxies have put their cars to sleep.
         Measure(measuredOnce ? (proxies.Count + SpreadFrames - 1) / SpreadFrames : proxies.Count);
         measuredOnce = true;
+        KeepToBudget();
+    }
+
+    private void KeepToBudget()
+    {
+        float reach = WakeRadius;
+        if (awake > awakeBudget)
+        {
+            reachNow = MathF.Max(MathF.Min(NearestRadius, radius), reach - DrawInPerFrame);
+        }
+        else if (awake < awakeBudget * 0.9f)
+        {
+            reachNow = MathF.Min(radius, reach + WidenPerFrame);
+        }
     }
 
     private void Follow()
@@ -88,7 +128,8 @@ public sealed class TrafficZone : Behaviour
         }
 
         Vector3 centre = Transform.Position;
-        float reach = radius * radius;
+        float reach = WakeRadius * WakeRadius;
+        float leave = (WakeRadius + SleepMargin) * (WakeRadius + SleepMargin);
         for (int n = 0; n < count && n < total; n++)
         {
             if (nextProxy >= total)
@@ -100,19 +141,27 @@ public sealed class TrafficZone : Behaviour
             BotArabaEnable2 proxy = proxies[i];
             if (proxy.IsDestroyed || !proxy.IsActiveAndEnabled)
             {
+                if (inside[i])
+                {
+                    inside[i] = false;
+                    awake--;
+                }
+
                 continue;
             }
 
             Vector3 at = proxy.Transform.Position;
             float dx = at.X - centre.X;
             float dz = at.Z - centre.Z;
-            bool within = (dx * dx) + (dz * dz) < reach;
+            float distance = (dx * dx) + (dz * dz);
+            bool within = inside[i] ? distance < leave : distance < reach;
             if (within == inside[i])
             {
                 continue;
             }
 
             inside[i] = within;
+            awake += within ? 1 : -1;
             if (within)
             {
                 proxy.ZoneEntered();

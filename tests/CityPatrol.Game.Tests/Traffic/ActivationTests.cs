@@ -78,6 +78,29 @@ public class ActivationTests
         Assert.InRange(bodies - empty, 0, (2 * awake) + TrafficPlan.TaxiLoops.Count);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(4, true)]
+    public void NoMoreThanTheBudgetIsAwakeTheCircleDrawsInOnlyWhereTheTrafficIsDenser(int density, bool drawnIn)
+    {
+        using HeadlessHost game = CityGame.Start(traffic: density);
+        TrafficZone zone = game.Find<TrafficZone>();
+        game.RunSeconds(8f);
+        Assert.True(zone.AwakeCount >= 1 && zone.AwakeCount <= zone.awakeBudget, zone.AwakeCount + " awake, circle " + zone.WakeRadius);
+        Assert.True(drawnIn == (zone.WakeRadius < zone.radius), zone.AwakeCount + " awake, circle " + zone.WakeRadius);
+
+        // Whatever the zone holds awake is the nearest: nothing sleeps inside the circle it keeps.
+        Vector3 centre = zone.Transform.Position;
+        foreach (BotArabaEnable2 proxy in game.Host.FindObjectsOfType<BotArabaEnable2>(includeInactive: true))
+        {
+            Vector3 d = proxy.Transform.Position - centre;
+            if ((d.X * d.X) + (d.Z * d.Z) < (zone.WakeRadius - 5f) * (zone.WakeRadius - 5f))
+            {
+                Assert.True(proxy.yee == null || proxy.yee.ActiveSelf, proxy.GameObject.Name + " sleeps inside the circle");
+            }
+        }
+    }
+
     private static (int Bodies, int Awake, int Total) BodiesAndAwake(int density)
     {
         using HeadlessHost game = CityGame.Start(traffic: density);
