@@ -45,6 +45,7 @@ public static class CityHud
         var readout = root.Add<SpeedReadout>();
         readout.genel = genel;
         readout.text = speed;
+        readout.panel = speedo.GameObject;
 
         Button pause = Button(root, "PauseButton", "II", GameStyle.Panel, UiAlignment.TopRight, new Vector2(-40f, -30f),
             new Vector2(110f, 110f), 46f);

@@ -2,10 +2,14 @@ using System.Globalization;
 using CityPatrol.Engine.Core;
 using CityPatrol.Engine.UI;
 using CityPatrol.Game.City;
+using CityPatrol.Game.Contract;
 
 namespace CityPatrol.Game.Hud;
 
-/// <summary>The speed reading in miles per hour, from the mission manager; labels are made once.</summary>
+/// <summary>
+/// The speed reading in miles per hour, from the mission manager; labels are made once. Its panel shows only
+/// while the officer is at the wheel: on foot it would sit over the walking controls and read nothing.
+/// </summary>
 public sealed class SpeedReadout : Behaviour
 {
     private const int MaxShown = 300;
@@ -13,11 +17,21 @@ public sealed class SpeedReadout : Behaviour
 
     public Genel? genel;
     public Text? text;
+    public GameObject? panel;
 
     private int shown = -1;
+    private ICharacterSwitch? officer;
+
+    protected override void Start() => officer = Host.FindObjectOfType<ICharacterSwitch>();
 
     protected override void LateUpdate()
     {
+        bool atTheWheel = officer == null || officer.InCar;
+        if (panel != null && panel.ActiveSelf != atTheWheel)
+        {
+            panel.SetActive(atTheWheel);
+        }
+
         if (genel == null || text == null)
         {
             return;
