@@ -40,6 +40,25 @@ public abstract class Collider : PhysicsMember
 
     internal List<RigidBodyShape> Shapes { get; private set; } = new();
 
+    /// <summary>The frame <see cref="Shapes"/> were built in.</summary>
+    internal ShapeFrame BuiltFrame { get; set; }
+
+    /// <summary>
+    /// The shapes the collider had when it last left its body, and their frame: a collider that comes back
+    /// unchanged (a sleeping car waking) takes them again instead of building new ones.
+    /// </summary>
+    internal List<RigidBodyShape> SpareShapes { get; private set; } = new();
+
+    internal ShapeFrame SpareFrame { get; set; }
+
+    /// <summary>The collider left its body: its shapes become the spare ones (the two lists swap, so nothing is allocated).</summary>
+    internal void KeepShapesAsSpare()
+    {
+        (Shapes, SpareShapes) = (SpareShapes, Shapes);
+        Shapes.Clear();
+        SpareFrame = BuiltFrame;
+    }
+
     /// <summary>Identity within the world; a fresh one on every registration.</summary>
     internal int Id { get; set; }
 
@@ -85,6 +104,7 @@ public abstract class Collider : PhysicsMember
         base.OnCloned(original);
         Body = null;
         Shapes = new List<RigidBodyShape>();
+        SpareShapes = new List<RigidBodyShape>();
         Id = 0;
         PendingAttach = false;
         TriggerPairCount = 0;

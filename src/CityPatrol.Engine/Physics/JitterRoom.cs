@@ -30,6 +30,7 @@ internal static class JitterRoom
         typeof(DynamicTree).GetField("_stack", BindingFlags.Static | BindingFlags.NonPublic);
     private static readonly FieldInfo? TreeNodes = typeof(DynamicTree).GetField("nodes", Private);
     private static readonly FieldInfo? FreeNodes = typeof(DynamicTree).GetField("freeNodes", Private);
+    private static readonly FieldInfo? IslandsToSleep = typeof(World).GetField("inactivateIslands", Private);
 
     /// <summary>
     /// Fills the world's pools until they hold at least the given numbers of spare arbiters and islands, and
@@ -40,6 +41,7 @@ internal static class JitterRoom
         ReserveArbiterTable(world, arbiters);
         ReserveQueryStack(queryDepth);
         ReserveFreeNodes(world.DynamicTree);
+        ReserveIslandsToSleep(world, islands);
         if (ArbiterPool?.GetValue(world) is Stack<Arbiter> arbiterPool)
         {
             arbiterPool.EnsureCapacity(arbiters);
@@ -98,6 +100,19 @@ internal static class JitterRoom
         else
         {
             QueryStack.SetValue(null, new Stack<int>(depth));
+        }
+    }
+
+    /// <summary>
+    /// Gives the step's list of islands going to sleep room for as many as the world has: parked bodies and
+    /// traffic that left fall asleep together, and the list grows the first time more do at once than ever.
+    /// </summary>
+    private static void ReserveIslandsToSleep(World world, int islands)
+    {
+        object? pending = IslandsToSleep?.GetValue(world);
+        if (pending?.GetType().GetMethod("EnsureCapacity", [typeof(int)]) is MethodInfo ensure)
+        {
+            ensure.Invoke(pending, [islands]);
         }
     }
 

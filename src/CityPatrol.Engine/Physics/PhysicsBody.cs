@@ -14,15 +14,10 @@ namespace CityPatrol.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(PhysicsWorld world, RigidBody body, Transform frame, Rigidbody? owner, Collider? single, bool isTrigger)
+    public PhysicsBody(PhysicsWorld world, RigidBody body)
     {
         World = world;
         Body = body;
-        Frame = frame;
-        Owner = owner;
-        Single = single;
-        IsTrigger = isTrigger;
-        body.Tag = this;
     }
 
     public PhysicsWorld World { get; }
@@ -30,21 +25,40 @@ internal sealed class PhysicsBody
     public RigidBody Body { get; }
 
     /// <summary>The transform whose pose the body has (the rigid body's, or the single collider's).</summary>
-    public Transform Frame { get; }
+    public Transform Frame { get; private set; } = null!;
 
     /// <summary>The rigid body component, also for the trigger bodies of its trigger colliders.</summary>
-    public Rigidbody? Owner { get; }
+    public Rigidbody? Owner { get; private set; }
 
     /// <summary>The collider of a static or trigger body.</summary>
-    public Collider? Single { get; }
+    public Collider? Single { get; private set; }
 
-    public bool IsTrigger { get; }
+    public bool IsTrigger { get; private set; }
+
+    /// <summary>
+    /// Gives the body (new, or parked by the world after it last left) what it stands for now; everything
+    /// else starts as on a new body.
+    /// </summary>
+    public void StandFor(Transform frame, Rigidbody? owner, Collider? single, bool isTrigger)
+    {
+        Frame = frame;
+        Owner = owner;
+        Single = single;
+        IsTrigger = isTrigger;
+        Colliders.Clear();
+        Triggers.Clear();
+        NoCollide = null;
+        ListIndex = -1;
+        BuiltScale = default;
+        MassDirty = false;
+        Body.Tag = this;
+    }
 
     /// <summary>Solid colliders carried by a rigid body.</summary>
-    public List<Collider> Colliders { get; } = new();
+    public List<Collider> Colliders { get; } = new(4);
 
     /// <summary>Trigger colliders whose own bodies ride on this rigid body.</summary>
-    public List<Collider> Triggers { get; } = new();
+    public List<Collider> Triggers { get; } = new(4);
 
     /// <summary>Bodies this one never collides with (the other ends of its joints).</summary>
     public List<PhysicsBody>? NoCollide { get; set; }

@@ -30,9 +30,10 @@ public sealed partial class PhysicsWorld
     private int reservedMovers = -1;
 
     /// <summary>Makes room in every per-step table for the pairs the world's movers and triggers can form.</summary>
-    private void ReservePairRoom()
+    private void ReservePairRoom() => ReservePairRoom(rigidbodies.Count + triggerBodies.Count);
+
+    private void ReservePairRoom(int movers)
     {
-        int movers = rigidbodies.Count + triggerBodies.Count;
         if (movers <= reservedMovers)
         {
             return;
@@ -52,6 +53,7 @@ public sealed partial class PhysicsWorld
         Reserve(keyScratch, pairs);
         Reserve(capturedPoints, pairs * PointsPerPair);
         Reserve(candidates, QueryRoom);
+        parkedBodies.EnsureCapacity(reservedMovers + staticBodies.Count);
         JitterRoom.FillPools(world, pairs, reservedMovers, BodiesPerIsland, QueryRoom);
     }
 

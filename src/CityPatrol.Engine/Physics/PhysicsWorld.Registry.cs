@@ -1,8 +1,10 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace CityPatrol.Engine.Physics;
 
@@ -20,6 +22,12 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> triggerBodies = new();
     private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly List<Collider> colliderScratch = new();
+
+    // Bodies whose component left the world, parked without shapes as static Jitter bodies for the next
+    // component that joins: waking traffic then builds nothing.
+    private readonly Stack<PhysicsBody> parkedBodies = new();
+    private JitterBodyDefaults jitterDefaults;
+    private bool jitterDefaultsRead;
     private int nextColliderId = 1;
     private bool depthOrderDirty;
 
@@ -61,6 +69,7 @@ public sealed partial class PhysicsWorld
     internal void Refresh(Collider c)
     {
         Unregister(c);
+        c.SpareShapes.Clear();
         if (c.IsActiveAndEnabled)
         {
             Register(c);
@@ -111,6 +120,83 @@ public sealed partial class PhysicsWorld
         rigidbodies.Remove(rb);
         rb.Body = null;
         JointsLost(body);
+    }
+
+    /// <summary>
+    /// Readies the sleeping (inactive) objects under <paramref name="root"/> to wake without allocating: every
+    /// collider there gets its shapes built ahead as spare ones, the world parks a body for each body they
+    /// will take, and the step's tables get room for <paramref name="mostAwakeAtOnce"/> of them awake. For
+    /// objects that wake and sleep over and over (traffic round the player); it costs, once at load, what
+    /// their first wakes would.
+    /// </summary>
+    public void PrepareToWake(GameObject root, int mostAwakeAtOnce)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (disposed)
+        {
+            return;
+        }
+
+        colliderScratch.Clear();
+        root.GetComponentsInChildren(colliderScratch, includeInactive: true);
+        int bodies = 0;
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            Collider c = colliderScratch[i];
+            if (c.Registered || c.SpareShapes.Count > 0)
+            {
+                continue;
+            }
+
+            Rigidbody? owner = c.FindOwner();
+            ShapeFrame frame;
+            if (c.IsTrigger || owner == null)
+            {
+                frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
+                bodies++;
+            }
+            else
+            {
+                Transform frameTransform = owner.Transform;
+                Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
+                Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
+                Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
+                frame = new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true);
+            }
+
+            c.BuildShapes(frame, c.SpareShapes);
+            c.SpareFrame = frame;
+            c.Shapes.EnsureCapacity(c.SpareShapes.Count);
+        }
+
+        colliderScratch.Clear();
+        var owners = new List<Rigidbody>();
+        root.GetComponentsInChildren(owners, includeInactive: true);
+        for (int i = 0; i < owners.Count; i++)
+        {
+            if (!owners[i].Registered)
+            {
+                bodies++;
+            }
+        }
+
+        int bodiesEach = owners.Count > 0 ? Math.Max(1, bodies / owners.Count) : 1;
+        parkedBodies.EnsureCapacity(parkedBodies.Count + bodies);
+        for (int i = 0; i < bodies; i++)
+        {
+            RigidBody jb = world.CreateRigidBody();
+            if (!jitterDefaultsRead)
+            {
+                jitterDefaults = JitterBodyDefaults.Read(jb);
+                jitterDefaultsRead = true;
+            }
+
+            JitterRoom.ReserveContacts(jb, TouchesPerBody);
+            jb.MotionType = MotionType.Static;
+            parkedBodies.Push(new PhysicsBody(this, jb));
+        }
+
+        ReservePairRoom(rigidbodies.Count + triggerBodies.Count + (mostAwakeAtOnce * bodiesEach));
     }
 
     /// <summary>Builds what registered since the last step.</summary>
@@ -182,9 +268,8 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
-        RigidBody jb = world.CreateRigidBody();
-        JitterRoom.ReserveContacts(jb, TouchesPerBody);
-        var body = new PhysicsBody(this, jb, rb.Transform, rb, null, isTrigger: false);
+        PhysicsBody body = TakeBody(rb.Transform, rb, null, isTrigger: false);
+        RigidBody jb = body.Body;
         jb.Position = rb.Transform.Position;
         jb.Orientation = rb.Transform.Rotation;
         jb.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
@@ -236,14 +321,11 @@ public sealed partial class PhysicsWorld
         if (c.IsTrigger || owner == null)
         {
             ShapeFrame frame = new(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
-            c.BuildShapes(frame, shapeScratch);
-            RigidBody jb = world.CreateRigidBody();
-            JitterRoom.ReserveContacts(jb, TouchesPerBody);
-            var body = new PhysicsBody(this, jb, c.Transform, owner, c, c.IsTrigger)
-            {
-                BuiltScale = c.Transform.LossyScale,
-            };
-            jb.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            ShapesFor(c, frame);
+            PhysicsBody body = TakeBody(c.Transform, owner, c, c.IsTrigger);
+            body.BuiltScale = c.Transform.LossyScale;
+            RigidBody jb = body.Body;
+            AddScratchShapes(jb);
             jb.Position = c.Transform.Position;
             jb.Orientation = c.Transform.Rotation;
             jb.MotionType = owner != null ? MotionType.Kinematic : MotionType.Static;
@@ -260,8 +342,8 @@ public sealed partial class PhysicsWorld
             Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
             Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
             Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
-            c.BuildShapes(new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true), shapeScratch);
-            body.Body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+            ShapesFor(c, new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true));
+            AddScratchShapes(body.Body);
             body.Colliders.Add(c);
             body.MassDirty = true;
             c.Body = body;
@@ -306,8 +388,63 @@ public sealed partial class PhysicsWorld
             body.MassDirty = true;
         }
 
-        c.Shapes.Clear();
+        // The shapes are off every body now; the collider keeps them for when it comes back unchanged.
+        c.KeepShapesAsSpare();
         c.Body = null;
+    }
+
+    /// <summary>Puts the collider's shapes for <paramref name="frame"/> into the scratch list: its spare ones when they fit, else new ones.</summary>
+    private void ShapesFor(Collider c, in ShapeFrame frame)
+    {
+        if (c.SpareShapes.Count > 0 && c.SpareFrame.SameAs(frame))
+        {
+            for (int i = 0; i < c.SpareShapes.Count; i++)
+            {
+                shapeScratch.Add(c.SpareShapes[i]);
+            }
+        }
+        else
+        {
+            c.BuildShapes(frame, shapeScratch);
+        }
+
+        c.SpareShapes.Clear();
+        c.BuiltFrame = frame;
+    }
+
+    /// <summary>Adds the scratch list's shapes one by one (the list overload walks them through a boxed enumerator).</summary>
+    private void AddScratchShapes(RigidBody jb)
+    {
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            jb.AddShape(shapeScratch[i], MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>A body for a component joining the world: a parked one made as new again, or a new one.</summary>
+    private PhysicsBody TakeBody(Transform frame, Rigidbody? owner, Collider? single, bool isTrigger)
+    {
+        PhysicsBody body;
+        if (parkedBodies.Count > 0)
+        {
+            body = parkedBodies.Pop();
+            jitterDefaults.ApplyTo(body.Body);
+        }
+        else
+        {
+            RigidBody jb = world.CreateRigidBody();
+            if (!jitterDefaultsRead)
+            {
+                jitterDefaults = JitterBodyDefaults.Read(jb);
+                jitterDefaultsRead = true;
+            }
+
+            JitterRoom.ReserveContacts(jb, TouchesPerBody);
+            body = new PhysicsBody(this, jb);
+        }
+
+        body.StandFor(frame, owner, single, isTrigger);
+        return body;
     }
 
     private void RemoveJitterBody(PhysicsBody body)
@@ -325,9 +462,27 @@ public sealed partial class PhysicsWorld
 
         if (!disposed)
         {
-            body.Body.BeginCollide -= onBeginCollide;
-            body.Body.EndCollide -= onEndCollide;
-            world.Remove(body.Body);
+            RigidBody jb = body.Body;
+            jb.BeginCollide -= onBeginCollide;
+            jb.EndCollide -= onEndCollide;
+
+            // Parked: out of the tree and its touches (its shapes go), still and static, until it is taken again.
+            // A rigid body's colliders took theirs off already; a static or trigger body still has its collider's.
+            List<RigidBodyShape>? left = body.Single?.Shapes;
+            for (int i = (left?.Count ?? 0) - 1; i >= 0; i--)
+            {
+                jb.RemoveShape(left![i], MassInertiaUpdateMode.Preserve);
+            }
+
+            if (jb.MotionType != MotionType.Static)
+            {
+                jb.Velocity = JVector.Zero;
+                jb.AngularVelocity = JVector.Zero;
+                jb.MotionType = MotionType.Static;
+            }
+
+            jb.Tag = null;
+            parkedBodies.Push(body);
         }
     }
 

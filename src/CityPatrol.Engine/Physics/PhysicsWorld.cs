@@ -57,8 +57,8 @@ public sealed partial class PhysicsWorld : SceneSystem, IDisposable
     /// <summary>Length of the host's physics step in seconds.</summary>
     public float StepLength => Scene != null ? Scene.Host.Time.FixedDeltaTime : 0.02f;
 
-    /// <summary>Number of Jitter bodies (rigid bodies, static colliders and trigger volumes).</summary>
-    public int BodyCount => world.RigidBodies.Count;
+    /// <summary>Number of bodies taking part (rigid bodies, static colliders and trigger volumes; parked ones do not).</summary>
+    public int BodyCount => world.RigidBodies.Count - parkedBodies.Count;
 
     /// <summary>True once the world has been released (its scene ended).</summary>
     public bool IsDisposed => disposed;

@@ -29,6 +29,10 @@ internal readonly struct ShapeFrame
 
     public Vector3 Scale { get; }
 
+    /// <summary>True when shapes built in <paramref name="other"/> fit this frame unchanged.</summary>
+    public bool SameAs(in ShapeFrame other) =>
+        Moving == other.Moving && Position == other.Position && Rotation == other.Rotation && Scale == other.Scale;
+
     /// <summary>A point in the collider's local space, in the body frame.</summary>
     public Vector3 ToBody(Vector3 local) => Position + Vector3.Transform(local * Scale, Rotation);
 

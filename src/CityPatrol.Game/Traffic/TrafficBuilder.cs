@@ -49,6 +49,10 @@ public static class TrafficBuilder
             AddCars(root, city.Layout, density, random, siren, result);
             AddPedestrians(root, city.Layout, density, random, result);
             AddTaxiRanks(root, city.Layout, siren, result);
+
+            // Cars and walkers wake and sleep round the player all drive long: their physics is built now,
+            // once, so that waking takes it ready instead of building it.
+            scene.GetOrAddSystem<PhysicsWorld>().PrepareToWake(root, AwakeBudget);
         }
 
         scene.Host.Log.Info("Trafik: " + result.Cars.Count.ToString(CultureInfo.InvariantCulture) + " araba, "

@@ -99,4 +99,57 @@ public sealed class StepAllocationTests
         physics.Game.Step(3);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void TrafficWakingAndSleepingOverAndOverAllocatesNothing()
+    {
+        using var physics = new PhysicsFixture();
+        physics.Box("Ground", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
+        var cars = new List<GameObject>();
+        for (int i = 0; i < 20; i++)
+        {
+            // A traffic car: a kinematic hull with a look-ahead trigger in front.
+            GameObject car = physics.Box("Car" + i, new Vector3((i % 5) * 8f, 0.8f, (i / 5) * 10f), new Vector3(2f, 1.5f, 4f), BodyKind.Kinematic);
+            GameObject sensor = car.CreateChild("Sensor");
+            sensor.SetActive(false);
+            sensor.Transform.LocalPosition = new Vector3(0f, 0f, 3f);
+            var zone = sensor.Add<Engine.Physics.BoxCollider>();
+            zone.Size = new Vector3(2f, 1.5f, 4f);
+            zone.IsTrigger = true;
+            sensor.SetActive(true);
+            cars.Add(car);
+        }
+
+        // The cars wake and sleep a while (the tables settle), then the traffic keeps waking and sleeping as
+        // the player drives.
+        physics.Game.Step(3);
+        for (int round = 0; round < 30; round++)
+        {
+            Cycle(cars, physics);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 10; round++)
+        {
+            Cycle(cars, physics);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    private static void Cycle(List<GameObject> cars, PhysicsFixture physics)
+    {
+        for (int i = 0; i < cars.Count; i++)
+        {
+            cars[i].SetActive(false);
+        }
+
+        physics.Game.Step(2);
+        for (int i = 0; i < cars.Count; i++)
+        {
+            cars[i].SetActive(true);
+        }
+
+        physics.Game.Step(2);
+    }
 }
