@@ -16,6 +16,9 @@ public sealed class SpeedReadout : Behaviour
 
     private int shown = -1;
 
+    /// <summary>Makes the labels now (while the scene loads) rather than when the reading first shows.</summary>
+    internal static void Prepare() => _ = Labels.Length;
+
     protected override void LateUpdate()
     {
         if (genel == null || text == null)
