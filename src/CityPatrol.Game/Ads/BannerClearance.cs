@@ -17,6 +17,9 @@ public sealed class BannerClearance : Behaviour
     private readonly List<Canvas> found = new();
     private int applied;
 
+    // The first search runs while the scene loads, so the lists already have room when the banner first shows.
+    protected override void Start() => Collect();
+
     protected override void LateUpdate()
     {
         int wanted = banner != null && !banner.IsDestroyed ? banner.ShownHeight : 0;
