@@ -26,6 +26,9 @@ internal static class DesktopGame
     /// <summary>Exit code when there is no display to open a window on.</summary>
     public const int NoDisplay = 3;
 
+    /// <summary>How often the network state is read again while the game runs.</summary>
+    private static readonly TimeSpan NetworkPollInterval = TimeSpan.FromSeconds(1);
+
     /// <summary>
     /// Runs the game; returns the exit code (0 done, <see cref="Failed"/>, <see cref="NoDisplay"/>). A second
     /// copy on the same data folder is told so on <paramref name="error"/> and stops before it opens anything.
@@ -91,6 +94,9 @@ internal static class DesktopGame
             Log = log,
             Store = new SaveStore(folders.SaveFile, log),
             Reachability = arguments.Offline ? NetworkReachability.NotReachable : null,
+
+            // The network interfaces are read on a background timer; the frame loop only reads the last answer.
+            NetworkPollInterval = arguments.Offline ? null : NetworkPollInterval,
             RealClock = realClock,
         });
         guard.Protect(host);

@@ -137,18 +137,52 @@ public sealed partial class GameHost
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        Walk((go, _) =>
-        {
-            for (int i = 0; i < go.ComponentCount; i++)
-            {
-                Component c = go.GetComponentAt(i);
-                if (c is T match && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false }))
-                {
-                    result.Add(match);
-                }
-            }
-        }, includeInactive);
+        FindObjectsOfType(result, includeInactive);
         return result;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every component of a type, as the list-returning
+    /// search does; it allocates nothing once the list has room. Returns the number found.
+    /// </summary>
+    public int FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        CollectScene(Scenes.ActiveScene, results, includeInactive);
+        CollectScene(Scenes.PersistentScene, results, includeInactive);
+        return results.Count;
+    }
+
+    private static void CollectScene<T>(Scene scene, List<T> results, bool includeInactive) where T : class
+    {
+        IReadOnlyList<GameObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            CollectNode(roots[i], results, includeInactive);
+        }
+    }
+
+    private static void CollectNode<T>(GameObject go, List<T> results, bool includeInactive) where T : class
+    {
+        if (go.IsDestroyed || (!includeInactive && !go.ActiveInHierarchy))
+        {
+            return;
+        }
+
+        for (int i = 0; i < go.ComponentCount; i++)
+        {
+            Component c = go.GetComponentAt(i);
+            if (c is T match && !c.IsDestroyed && (includeInactive || c is not Behaviour { Enabled: false }))
+            {
+                results.Add(match);
+            }
+        }
+
+        for (int i = 0; i < go.Transform.ChildCount; i++)
+        {
+            CollectNode(go.Transform.GetChild(i).GameObject, results, includeInactive);
+        }
     }
 
     private void Walk(Action<GameObject, bool> visit, bool includeInactive)

@@ -35,7 +35,8 @@ public sealed partial class GameHost : IDisposable
         Log = options.Log ?? new Log();
         Store = options.Store ?? SaveStore.InMemory(Log);
         Random = new EngineRandom(options.Seed);
-        Platform = new PlatformServices(Log, options.NetworkProbe, options.UrlLauncher, options.DeviceCulture, options.WallClock)
+        Platform = new PlatformServices(Log, options.NetworkProbe, options.UrlLauncher, options.DeviceCulture, options.WallClock,
+            options.NetworkPollInterval)
         {
             ReachabilityOverride = options.Reachability,
         };
@@ -175,6 +176,7 @@ public sealed partial class GameHost : IDisposable
         FlushSaves();
         Scenes.UnloadAll();
         Store.Dispose();
+        Platform.Dispose();
         if (current == this)
         {
             current = null;

@@ -21,6 +21,12 @@ public sealed class GameHostOptions
     /// <summary>The network probe; the operating system's when null.</summary>
     public INetworkProbe? NetworkProbe { get; init; }
 
+    /// <summary>
+    /// How often the probe is asked on a background timer (the windowed game); when null the probe answers each
+    /// read on the game thread, which keeps headless runs deterministic.
+    /// </summary>
+    public TimeSpan? NetworkPollInterval { get; init; }
+
     /// <summary>Fixed network state (tests, --offline); overrides the probe when set.</summary>
     public NetworkReachability? Reachability { get; init; }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using CityPatrol.Engine.Core;
 
@@ -8,13 +9,15 @@ namespace CityPatrol.Engine.UI;
 /// The enabled graphics of every enabled canvas, in draw order, with their rects resolved for one window
 /// size: canvases by ascending <see cref="Canvas.SortOrder"/> (ties in the order they were enabled), and
 /// within a canvas depth first, so a parent draws before its children and an earlier sibling before a
-/// later one. The last item over a point is on top. Rebuild it each frame; building allocates nothing
-/// once the list has grown to the UI's size.
+/// later one. The last item over a point is on top. Rebuild it each frame: the first build in a newly
+/// loaded scene makes room for every graphic and canvas the scene holds, shown or not, so that a panel
+/// opening later in play does not grow the list.
 /// </summary>
 public sealed class UiDrawList
 {
     private UiDrawItem[] items = new UiDrawItem[64];
     private Canvas[] layers = new Canvas[8];
+    private Scene? sizedFor;
 
     /// <summary>Number of graphics.</summary>
     public int Count { get; private set; }
@@ -53,11 +56,43 @@ public sealed class UiDrawList
         Array.Clear(items, 0, Count);
         Count = 0;
         ScreenSize = screenSize;
+        if (!ReferenceEquals(sizedFor, host.Scenes.ActiveScene))
+        {
+            MakeRoomForScene(host);
+        }
+
         CollectLayers(host.Components<Canvas>(), includeWorldSpace);
         for (int i = 0; i < LayerCount; i++)
         {
             VisitLayer(layers[i]);
         }
+    }
+
+    /// <summary>Room for at least this many graphics and canvas layers (the list never shrinks).</summary>
+    public void Reserve(int graphics, int canvasLayers)
+    {
+        if (graphics > items.Length)
+        {
+            Array.Resize(ref items, graphics);
+        }
+
+        if (canvasLayers > layers.Length)
+        {
+            Array.Resize(ref layers, canvasLayers);
+        }
+    }
+
+    /// <summary>Item and layer room for everything the loaded scenes hold; runs once per scene load.</summary>
+    private void MakeRoomForScene(GameHost host)
+    {
+        sizedFor = host.Scenes.ActiveScene;
+        var graphics = new List<Graphic>(items.Length);
+        int graphicCount = host.FindObjectsOfType(graphics, includeInactive: true);
+        var canvases = new List<Canvas>(layers.Length);
+        int canvasCount = host.FindObjectsOfType(canvases, includeInactive: true);
+
+        // Headroom for what play adds (clones, indicator arrows), so the first few do not grow the list either.
+        Reserve(graphicCount + (graphicCount / 4), canvasCount + (canvasCount / 4));
     }
 
     /// <summary>The topmost item that takes pointer events at a window point, or −1.</summary>

@@ -12,7 +12,13 @@ public sealed class BannerClearance : Behaviour
 {
     public BannerAdsNew? banner;
     private readonly List<Canvas> canvases = new();
+
+    // Reused by every search, so a banner that comes and goes costs no garbage once it has room.
+    private readonly List<Canvas> found = new();
     private int applied;
+
+    // The first search runs while the scene loads, so the lists already have room when the banner first shows.
+    protected override void Start() => Collect();
 
     protected override void LateUpdate()
     {
@@ -35,15 +41,16 @@ public sealed class BannerClearance : Behaviour
     private void Collect()
     {
         canvases.Clear();
-        List<Canvas> all = Host.FindObjectsOfType<Canvas>(includeInactive: true);
-        for (int i = 0; i < all.Count; i++)
+        int count = Host.FindObjectsOfType(found, includeInactive: true);
+        for (int i = 0; i < count; i++)
         {
-            Canvas canvas = all[i];
+            Canvas canvas = found[i];
             if (canvas.GameObject.Scene == GameObject.Scene && canvas.RenderMode != CanvasRenderMode.WorldSpace)
             {
                 canvases.Add(canvas);
             }
         }
 
+        found.Clear();
     }
 }

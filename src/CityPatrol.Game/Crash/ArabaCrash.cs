@@ -37,6 +37,11 @@ public sealed class ArabaCrash : Behaviour, ICrashContinue
     private Vector3 velocityBeforeStep;
     private Vector3 spinBeforeStep;
 
+    // The hit line of each object already met, so that a car scraping along the same kerb or wall logs it
+    // without building the same text again.
+    private const int MaxHitLines = 512;
+    private readonly Dictionary<GameObject, HitLine> hitLines = new(MaxHitLines, ReferenceEqualityComparer.Instance);
+
     protected override void Start()
     {
         if (Store.Get(SaveKeys.StartGO) == PlayMode.Checkpoint)
@@ -57,7 +62,7 @@ public sealed class ArabaCrash : Behaviour, ICrashContinue
     protected override void OnCollisionEnter(Collision collision)
     {
         GameObject other = collision.GameObject;
-        Log.Info("Araba bir objeye çarptı: " + other.Name + " | Tag: " + other.Tag);
+        Log.Info(HitLineFor(other));
         if (other.CompareTag(CitySceneContract.Tags.Bina))
         {
             HitBuilding(collision);
@@ -67,6 +72,28 @@ public sealed class ArabaCrash : Behaviour, ICrashContinue
             HitPedestrian(collision, other);
         }
     }
+
+    private string HitLineFor(GameObject other)
+    {
+        string name = other.Name;
+        string tag = other.Tag;
+        if (hitLines.TryGetValue(other, out HitLine known) && ReferenceEquals(known.Name, name) && ReferenceEquals(known.Tag, tag))
+        {
+            return known.Line;
+        }
+
+        string line = "Araba bir objeye çarptı: " + name + " | Tag: " + tag;
+        if (hitLines.Count >= MaxHitLines)
+        {
+            // Objects come and go (traffic, debris): the remembered lines stay bounded.
+            hitLines.Clear();
+        }
+
+        hitLines[other] = new HitLine(name, tag, line);
+        return line;
+    }
+
+    private readonly record struct HitLine(string Name, string Tag, string Line);
 
     /// <summary>The continue after the rewarded video: banner back, menu away, the car off the wall and free again.</summary>
     public void DevamEt()

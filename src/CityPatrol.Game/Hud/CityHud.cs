@@ -32,6 +32,7 @@ public static class CityHud
         Text clock = Label(heading.GameObject, "ClockText", "00:00", 48f, UiAlignment.BottomLeft, new Vector2(24f, 12f),
             new Vector2(380f, 70f), GameStyle.Gold, bold: true);
         clock.Alignment = UiAlignment.MiddleLeft;
+        ElapsedTexts.Prepare();
         var clockText = root.Add<MissionClockText>();
         clockText.genel = genel;
         clockText.text = clock;
@@ -42,6 +43,7 @@ public static class CityHud
             new Vector2(240f, 110f), GameStyle.Text, bold: true);
         Label(speedo.GameObject, "Unit", "MPH", 30f, UiAlignment.BottomCenter, new Vector2(0f, 12f), new Vector2(200f, 44f),
             GameStyle.Muted);
+        SpeedReadout.Prepare();
         var readout = root.Add<SpeedReadout>();
         readout.genel = genel;
         readout.text = speed;

@@ -8,6 +8,9 @@ internal static class ElapsedTexts
     private const int Minutes = 60;
     private static readonly Lazy<string[]> Table = new(Make);
 
+    /// <summary>Makes the table now (while the scene loads) rather than when the clock first shows.</summary>
+    public static void Prepare() => _ = Table.Value;
+
     public static string Of(int minutes, int seconds) =>
         minutes is >= 0 and < Minutes && seconds is >= 0 and < 60
             ? Table.Value[(minutes * 60) + seconds]

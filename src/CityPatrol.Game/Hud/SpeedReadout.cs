@@ -24,6 +24,9 @@ public sealed class SpeedReadout : Behaviour
 
     protected override void Start() => officer = Host.FindObjectOfType<ICharacterSwitch>();
 
+    /// <summary>Makes the labels now (while the scene loads) rather than when the reading first shows.</summary>
+    internal static void Prepare() => _ = Labels.Length;
+
     protected override void LateUpdate()
     {
         bool atTheWheel = officer == null || officer.InCar;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityPatrol.Engine.Core;
 using CityPatrol.Engine.Rendering;
 using CityPatrol.Engine.UI;
 
@@ -91,5 +92,34 @@ public class UiDrawListTests
         Assert.Equal(-30f, list[0].Rotation, 3);
         Assert.Equal(-45f, list[1].Rotation, 3);
         Assert.Equal(new Vector2(200f, 880f), list[0].PivotPosition);
+    }
+
+    [Fact]
+    public void APanelHiddenAtLoadFitsTheListWhenItOpensLater()
+    {
+        GameObject panel = null!;
+        using var ui = UiTestScene.Build(scene =>
+        {
+            var canvas = UiFactory.CreateCanvas(scene, "Canvas");
+            UiFactory.CreateImage(canvas.GameObject, "Backdrop", Color.White);
+            panel = UiFactory.CreateImage(canvas.GameObject, "Call", Color.White).GameObject;
+            for (int i = 0; i < 300; i++)
+            {
+                UiFactory.CreateImage(panel, "Line " + i, Color.White);
+            }
+
+            panel.SetActive(false);
+        });
+        var list = new UiDrawList();
+        list.Build(ui.Host, Screen);
+        Assert.Equal(1, list.Count);
+
+        panel.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build(ui.Host, Screen);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(302, list.Count);
+        Assert.Equal(0, allocated);
     }
 }
