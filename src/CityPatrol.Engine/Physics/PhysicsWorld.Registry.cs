@@ -149,21 +149,12 @@ public sealed partial class PhysicsWorld
             }
 
             Rigidbody? owner = c.FindOwner();
-            ShapeFrame frame;
-            if (c.IsTrigger || owner == null)
+            if (HasOwnBody(c, owner))
             {
-                frame = new ShapeFrame(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
                 bodies++;
             }
-            else
-            {
-                Transform frameTransform = owner.Transform;
-                Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
-                Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
-                Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
-                frame = new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true);
-            }
 
+            ShapeFrame frame = FrameOf(c, owner);
             c.BuildShapes(frame, c.SpareShapes);
             c.SpareFrame = frame;
             c.Shapes.EnsureCapacity(c.SpareShapes.Count);
@@ -184,16 +175,9 @@ public sealed partial class PhysicsWorld
         parkedBodies.EnsureCapacity(parkedBodies.Count + bodies);
         for (int i = 0; i < bodies; i++)
         {
-            RigidBody jb = world.CreateRigidBody();
-            if (!jitterDefaultsRead)
-            {
-                jitterDefaults = JitterBodyDefaults.Read(jb);
-                jitterDefaultsRead = true;
-            }
-
-            JitterRoom.ReserveContacts(jb, TouchesPerBody);
-            jb.MotionType = MotionType.Static;
-            parkedBodies.Push(new PhysicsBody(this, jb));
+            PhysicsBody body = NewBody();
+            body.Body.MotionType = MotionType.Static;
+            parkedBodies.Push(body);
         }
 
         ReservePairRoom(rigidbodies.Count + triggerBodies.Count + (mostAwakeAtOnce * bodiesEach));
@@ -318,10 +302,9 @@ public sealed partial class PhysicsWorld
         }
 
         shapeScratch.Clear();
-        if (c.IsTrigger || owner == null)
+        ShapesFor(c, FrameOf(c, owner));
+        if (HasOwnBody(c, owner))
         {
-            ShapeFrame frame = new(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
-            ShapesFor(c, frame);
             PhysicsBody body = TakeBody(c.Transform, owner, c, c.IsTrigger);
             body.BuiltScale = c.Transform.LossyScale;
             RigidBody jb = body.Body;
@@ -337,12 +320,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            PhysicsBody body = owner.Body!;
-            Transform frameTransform = owner.Transform;
-            Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
-            Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
-            Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
-            ShapesFor(c, new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true));
+            PhysicsBody body = owner!.Body!;
             AddScratchShapes(body.Body);
             body.Colliders.Add(c);
             body.MassDirty = true;
@@ -432,19 +410,46 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            RigidBody jb = world.CreateRigidBody();
-            if (!jitterDefaultsRead)
-            {
-                jitterDefaults = JitterBodyDefaults.Read(jb);
-                jitterDefaultsRead = true;
-            }
-
-            JitterRoom.ReserveContacts(jb, TouchesPerBody);
-            body = new PhysicsBody(this, jb);
+            body = NewBody();
         }
 
         body.StandFor(frame, owner, single, isTrigger);
         return body;
+    }
+
+    /// <summary>A new Jitter body with room for its touches; the first one tells what a new body's settings are.</summary>
+    private PhysicsBody NewBody()
+    {
+        RigidBody jb = world.CreateRigidBody();
+        if (!jitterDefaultsRead)
+        {
+            jitterDefaults = JitterBodyDefaults.Read(jb);
+            jitterDefaultsRead = true;
+        }
+
+        JitterRoom.ReserveContacts(jb, TouchesPerBody);
+        return new PhysicsBody(this, jb);
+    }
+
+    /// <summary>Triggers and colliders with no rigid body above them get a Jitter body of their own.</summary>
+    private static bool HasOwnBody(Collider c, Rigidbody? owner) => c.IsTrigger || owner == null;
+
+    /// <summary>
+    /// Where a collider's shapes sit: in its own frame when it has a body of its own, else placed in the frame
+    /// of the rigid body that carries it.
+    /// </summary>
+    private static ShapeFrame FrameOf(Collider c, Rigidbody? owner)
+    {
+        if (HasOwnBody(c, owner))
+        {
+            return new ShapeFrame(Vector3.Zero, Quaternion.Identity, c.Transform.LossyScale, owner != null);
+        }
+
+        Transform frameTransform = owner!.Transform;
+        Quaternion inverse = Quaternion.Inverse(frameTransform.Rotation);
+        Vector3 offset = Vector3.Transform(c.Transform.Position - frameTransform.Position, inverse);
+        Quaternion turn = Quaternion.Normalize(inverse * c.Transform.Rotation);
+        return new ShapeFrame(offset, turn, c.Transform.LossyScale, moving: true);
     }
 
     private void RemoveJitterBody(PhysicsBody body)
